@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace MarlowCove.Engine.Core;
+
+[Flags]
+internal enum Callbacks
+{
+    None = 0,
+    Update = 1 << 0,
+    PointerDown = 1 << 1,
+    Drag = 1 << 2,
+    PointerUp = 1 << 3,
+    PointerClick = 1 << 4,
+    OverlapEnter = 1 << 5,
+    OverlapStay = 1 << 6,
+    OverlapExit = 1 << 7,
+    ApplicationPause = 1 << 8,
+    Overlap = OverlapEnter | OverlapStay | OverlapExit,
+}
+
+/// <summary>Which callbacks a component type overrides, found once per type so the loop skips empty ones.</summary>
+internal static class CallbackMask
+{
+    private static readonly ConcurrentDictionary<Type, Callbacks> Cache = new();
+
+    private static readonly (string Method, Callbacks Flag)[] Table =
+    {
+        ("OnUpdate", Callbacks.Update),
+        ("OnPointerDown", Callbacks.PointerDown),
+        ("OnDrag", Callbacks.Drag),
+        ("OnPointerUp", Callbacks.PointerUp),
+        ("OnPointerClick", Callbacks.PointerClick),
+        ("OnOverlapEnter", Callbacks.OverlapEnter),
+        ("OnOverlapStay", Callbacks.OverlapStay),
+        ("OnOverlapExit", Callbacks.OverlapExit),
+        ("OnApplicationPause", Callbacks.ApplicationPause),
+    };
+
+    public static Callbacks Of(Component c) => Of(c.GetType());
+
+    public static Callbacks Of(Type type) => Cache.GetOrAdd(type, Compute);
+
+    public static bool Has(Component c, Callbacks flag) => (Of(c) & flag) != 0;
+
+    private static Callbacks Compute(Type type)
+    {
+        var result = Callbacks.None;
+        foreach (var (name, flag) in Table)
+        {
+            var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            if (m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component))
+                result |= flag;
+        }
+        return result;
+    }
+}

@@ -1,0 +1,37 @@
+namespace MarlowCove.Engine.Graphics;
+
+/// <summary>
+/// A picture with a native size in layout units. Sprites loaded from SVG know their size from the file header;
+/// the renderer keeps its texture in <see cref="RenderData"/>. Runtime sprites (a screen capture) carry pixels.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string path, float width, float height)
+    {
+        Path = path;
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>The resource path it was loaded from ("Sprites/Elephant/body"), or a name for runtime sprites.</summary>
+    public string Path { get; }
+
+    public float Width { get; }
+
+    public float Height { get; }
+
+    /// <summary>The source file, when the sprite came from an asset.</summary>
+    public string? FilePath { get; init; }
+
+    /// <summary>Straight-alpha RGBA8 pixels of a runtime sprite (a screen capture), row 0 at the top.</summary>
+    public byte[]? Pixels { get; init; }
+
+    public int PixelWidth { get; init; }
+
+    public int PixelHeight { get; init; }
+
+    /// <summary>Backend-owned data (a texture and its region in an atlas).</summary>
+    public object? RenderData { get; set; }
+
+    public override string ToString() => Path;
+}

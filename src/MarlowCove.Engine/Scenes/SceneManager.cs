@@ -1,0 +1,142 @@
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Hosting;
+
+namespace MarlowCove.Engine.Scenes;
+
+/// <summary>
+/// The scene registry and loading: a scene is a builder that creates its objects (what an editor would have
+/// saved). A load by name or build index is requested now and takes effect after the frame.
+/// </summary>
+public sealed class SceneManager
+{
+    /// <summary>The game's build list, in build-index order.</summary>
+    public static readonly IReadOnlyList<string> BuildList = new[]
+    {
+        "SplashScene", "MainMenuScene", "LoadingScene", "SelectionScene", "ForestScene",
+        "ClinicScene", "SpaScene", "SpaSceneTwo", "EatingScene", "DressUpScene",
+    };
+
+    private readonly World _world;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<string> _buildList = new(BuildList);
+    private string? _pending;
+    private Scene? _building;
+
+    internal SceneManager(World world) => _world = world;
+
+    public Scene? ActiveScene { get; private set; }
+
+    public SurvivorSet Survivors { get; } = new();
+
+    /// <summary>Raised after a scene has been built and its objects created.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Where an object created without a parent goes: the scene being built, else the active scene.</summary>
+    internal SceneContainer? ContainerForNewRoots => _building ?? (SceneContainer?)ActiveScene ?? Survivors;
+
+    /// <summary>Registers the builder of a scene; a name outside the build list is a development scene.</summary>
+    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    public int BuildIndexOf(string name) => _buildList.IndexOf(name);
+
+    public string? NameOfBuildIndex(int index) => index >= 0 && index < _buildList.Count ? _buildList[index] : null;
+
+    /// <summary>True when <paramref name="name"/> can be loaded.</summary>
+    public bool CanLoad(string? name) => !string.IsNullOrEmpty(name) && _builders.ContainsKey(name);
+
+    /// <summary>Requests a scene by name; an unknown name logs an error and keeps the current scene.</summary>
+    public bool LoadScene(string? name)
+    {
+        if (!CanLoad(name))
+        {
+            _world.Log.Error($"Scene not found: '{name}'");
+            return false;
+        }
+        _pending = name;
+        return true;
+    }
+
+    public bool LoadScene(int buildIndex)
+    {
+        var name = NameOfBuildIndex(buildIndex);
+        if (name == null)
+        {
+            _world.Log.Error($"Scene not found: build index {buildIndex}");
+            return false;
+        }
+        return LoadScene(name);
+    }
+
+    internal bool HasPendingLoad => _pending != null;
+
+    /// <summary>Applies a requested load: the old scene's objects are destroyed, the new one is built.</summary>
+    internal void ApplyPendingLoad()
+    {
+        if (_pending == null)
+            return;
+        var name = _pending;
+        _pending = null;
+        LoadNow(name);
+    }
+
+    internal void LoadNow(string name)
+    {
+        var old = ActiveScene;
+        if (old != null)
+        {
+            foreach (var root in old.Roots.ToArray())
+                _world.Lifecycle.DestroyNow(root);
+            old.IsLive = false;
+        }
+
+        var scene = new Scene(name, BuildIndexOf(name)) { IsLive = true };
+        _world.Log.Info($"Scene opened: {name}");
+        _building = scene;
+        _world.Lifecycle.Suspend();
+        try
+        {
+            _builders[name](scene);
+        }
+        catch (Exception e)
+        {
+            _world.Log.Exception($"Building scene '{name}'", e);
+        }
+        finally
+        {
+            _building = null;
+            ActiveScene = scene;
+            _world.Lifecycle.Resume(AllRoots());
+        }
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            _world.Log.Exception($"SceneLoaded handler for '{name}'", e);
+        }
+    }
+
+    /// <summary>Lets a root object (or the root of the object's hierarchy) survive scene changes.</summary>
+    public void KeepAcrossScenes(SceneObject obj)
+    {
+        var root = obj.Root;
+        if (root.Container == Survivors)
+            return;
+        root.DetachFromParentList();
+        root.SetContainerRecursive(Survivors);
+        Survivors.AddRoot(root);
+    }
+
+    /// <summary>Every root that is drawn and searched: the active scene's, then the survivors'.</summary>
+    public IEnumerable<SceneObject> AllRoots()
+    {
+        if (ActiveScene != null)
+            foreach (var r in ActiveScene.Roots)
+                yield return r;
+        foreach (var r in Survivors.Roots)
+            yield return r;
+    }
+}

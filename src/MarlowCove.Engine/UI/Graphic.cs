@@ -1,0 +1,40 @@
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
+
+namespace MarlowCove.Engine.UI;
+
+/// <summary>Something drawn in the interface with a colour; it may catch the pointer.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer can hit this graphic (and so block what lies under it).</summary>
+    public virtual bool RaycastTarget { get; set; } = true;
+}
+
+/// <summary>Shows a sprite in the object's rect.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Sizes the object's rect to the sprite's native size.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite != null)
+            Owner.Size = new System.Numerics.Vector2(Sprite.Width, Sprite.Height);
+    }
+}
+
+/// <summary>A text in the object's rect.</summary>
+public sealed class Text : Graphic
+{
+    public string Content { get; set; } = "";
+
+    public override bool RaycastTarget { get; set; }
+}
+
+/// <summary>Multiplies the opacity of everything under its object.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float Alpha { get; set; } = 1f;
+}
