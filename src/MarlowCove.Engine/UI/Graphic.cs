@@ -37,4 +37,15 @@ public sealed class Text : Graphic
 public sealed class CanvasGroup : Component
 {
     public float Alpha { get; set; } = 1f;
+
+    /// <summary>When false, buttons under the group do not react.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false, graphics under the group are not hit by the pointer.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+}
+
+/// <summary>Clips what its object's children draw (and where they can be hit) to the object's rect.</summary>
+public sealed class RectMask : Component
+{
 }
