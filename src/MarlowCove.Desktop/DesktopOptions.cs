@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace MarlowCove.Desktop;
+
+/// <summary>The command line of the desktop executable.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage =
+        """
+        Usage: MarlowCove [options]
+          --scene NAME        start in scene NAME
+          --data-dir DIR      keep the stored settings and the log in DIR
+          --frames N          quit after N frames
+          --screenshot DIR    write a PNG of the window to DIR each time a scene has run 2 s, and on quit
+          --stats             print draw calls, texture changes and frame times every few seconds
+          --mute              no sound
+          --seed N            random seed
+          --contact-sheet FILE.png  render every sprite with its path into one PNG and quit
+          --help              show this help
+        """;
+
+    public string? Scene { get; private set; }
+
+    public string? DataDirectory { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? ScreenshotDirectory { get; private set; }
+
+    public bool Stats { get; private set; }
+
+    public bool Mute { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public string? ContactSheet { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on an unknown flag or a bad value returns null and says why.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return null;
+                return args[++i];
+            }
+
+            switch (flag)
+            {
+                case "--help":
+                case "-h":
+                    o.Help = true;
+                    break;
+                case "--stats":
+                    o.Stats = true;
+                    break;
+                case "--mute":
+                    o.Mute = true;
+                    break;
+                case "--scene":
+                    o.Scene = Value();
+                    if (string.IsNullOrWhiteSpace(o.Scene))
+                        return Fail(out error, "--scene needs a scene name");
+                    break;
+                case "--data-dir":
+                    o.DataDirectory = Value();
+                    if (string.IsNullOrWhiteSpace(o.DataDirectory))
+                        return Fail(out error, "--data-dir needs a folder");
+                    break;
+                case "--screenshot":
+                    o.ScreenshotDirectory = Value();
+                    if (string.IsNullOrWhiteSpace(o.ScreenshotDirectory))
+                        return Fail(out error, "--screenshot needs a folder");
+                    break;
+                case "--contact-sheet":
+                    o.ContactSheet = Value();
+                    if (string.IsNullOrWhiteSpace(o.ContactSheet))
+                        return Fail(out error, "--contact-sheet needs a PNG file name");
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                        return Fail(out error, "--frames needs a whole number above 0");
+                    o.Frames = frames;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        return Fail(out error, "--seed needs a whole number");
+                    o.Seed = seed;
+                    break;
+                default:
+                    return Fail(out error, $"unknown option '{flag}'");
+            }
+        }
+        return o;
+    }
+
+    private static DesktopOptions? Fail(out string error, string why)
+    {
+        error = why;
+        return null;
+    }
+}

@@ -1,0 +1,41 @@
+namespace MarlowCove.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Every_flag_is_read_with_its_value()
+    {
+        var o = DesktopOptions.Parse(new[]
+        {
+            "--scene", "EngineShowcase", "--data-dir", "/tmp/d", "--frames", "120", "--screenshot", "/tmp/s",
+            "--stats", "--mute", "--seed", "-7", "--contact-sheet", "sheet.png",
+        }, out var error)!;
+        Assert.Null(error);
+        Assert.Equal(("EngineShowcase", "/tmp/d", 120, "/tmp/s", true, true, -7, "sheet.png"),
+            (o.Scene, o.DataDirectory, o.Frames, o.ScreenshotDirectory, o.Stats, o.Mute, o.Seed, o.ContactSheet));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--scene")]
+    [InlineData("--scene", "--mute")]
+    [InlineData("--data-dir")]
+    [InlineData("scene")]
+    public void An_unknown_flag_or_a_bad_value_is_refused_with_a_reason(params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void No_arguments_means_defaults()
+    {
+        var o = DesktopOptions.Parse(Array.Empty<string>(), out _)!;
+        Assert.Equal((null, null, false, false), (o.Scene, o.Frames, o.Stats, o.Help));
+    }
+}
