@@ -57,3 +57,23 @@ public class SvgRasterizerTests
         Assert.Null(SvgRasterizer.RasterizeText("<not-svg", 10, 10, 1f));
     }
 }
+
+public class AlphaBleedTests
+{
+    [Fact]
+    public void Transparent_pixels_next_to_a_shape_take_its_colour_and_stay_transparent()
+    {
+        // 3x1: red opaque, transparent black, transparent black.
+        var px = new byte[] { 255, 0, 0, 255, 0, 0, 0, 0, 0, 0, 0, 0 };
+        AlphaBleed.Apply(px, 3, 1);
+        Assert.Equal(new byte[] { 255, 0, 0, 255, 255, 0, 0, 0, 255, 0, 0, 0 }, px);
+    }
+
+    [Fact]
+    public void A_fully_transparent_image_is_left_alone()
+    {
+        var px = new byte[16];
+        AlphaBleed.Apply(px, 2, 2);
+        Assert.All(px, b => Assert.Equal(0, b));
+    }
+}

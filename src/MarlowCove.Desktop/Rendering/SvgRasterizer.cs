@@ -72,6 +72,7 @@ public static class SvgRasterizer
                     throw new InvalidOperationException("Skia could not read the rendered pixels.");
             }
         }
+        AlphaBleed.Apply(pixels, w, h);
         return new RasterImage(w, h, pixels);
     }
 }
