@@ -377,19 +377,20 @@ public sealed class Tween
 
     private void Write(Vector4 v, float progress)
     {
+        var target = _target!;
         switch (_property)
         {
             case TweenProperty.Position:
-                _target!.Position = Merge(_target.Position, v);
+                target.Position = _axes == TweenAxes.All ? AsVector3(v) : Merge(target.Position, v);
                 break;
             case TweenProperty.LocalPosition:
-                _target!.LocalPosition = Merge(_target.LocalPosition, v);
+                target.LocalPosition = _axes == TweenAxes.All ? AsVector3(v) : Merge(target.LocalPosition, v);
                 break;
             case TweenProperty.LocalRotation:
-                _target!.LocalEulerAngles = Merge(_target.LocalEulerAngles, v);
+                target.LocalEulerAngles = _axes == TweenAxes.All ? AsVector3(v) : Merge(target.LocalEulerAngles, v);
                 break;
             case TweenProperty.LocalScale:
-                _target!.LocalScale = Merge(_target.LocalScale, v);
+                target.LocalScale = _axes == TweenAxes.All ? AsVector3(v) : Merge(target.LocalScale, v);
                 break;
             case TweenProperty.GraphicAlpha:
             {
@@ -420,10 +421,10 @@ public sealed class Tween
         }
     }
 
+    private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);
+
     private Vector3 Merge(Vector3 current, Vector4 v)
     {
-        if (_axes == TweenAxes.All)
-            return new Vector3(v.X, v.Y, v.Z);
         return new Vector3(
             (_axes & TweenAxes.X) != 0 ? v.X : current.X,
             (_axes & TweenAxes.Y) != 0 ? v.Y : current.Y,
