@@ -293,13 +293,14 @@ public sealed class Tween
 
     private void Step(float u)
     {
+        // Back trips of a ping-pong replay the forward curve (or the frames) in reverse.
+        bool back = _loop == TweenLoop.PingPong && (_leg & 1) == 1;
         if (_property == TweenProperty.Frames)
         {
-            ShowFrame((int)MathF.Floor(_legTime * _fps + FrameNudge));
+            int index = (int)MathF.Floor(_legTime * _fps + FrameNudge);
+            ShowFrame(back ? _frames!.Length - 1 - index : index);
             return;
         }
-        // Back trips of a ping-pong replay the forward curve in reverse.
-        bool back = _loop == TweenLoop.PingPong && (_leg & 1) == 1;
         float eased = Curve(back ? 1f - u : u);
         float loopsDone = _loop == TweenLoop.Incremental ? _leg : 0f;
         Write(_from + (_to - _from) * (loopsDone + eased), eased);
@@ -310,7 +311,7 @@ public sealed class Tween
         IsDone = true;
         if (_property == TweenProperty.Frames)
         {
-            ShowFrame(_frames!.Length - 1);
+            ShowFrame(_loop == TweenLoop.PingPong ? 0 : _frames!.Length - 1);
         }
         else
         {

@@ -11,7 +11,8 @@ namespace MarlowCove.Engine.Tweening;
 /// A registry of running tweens, sequences and delayed calls, stepped once a frame. A tween made during a frame
 /// first advances on the next frame; tweens on game time stand still at a time scale of 0. Callbacks may add,
 /// cancel or pause tweens at any point: additions are kept, cancellations take effect at once.
-/// Bad input is logged as one error line and yields a tween that is already done.
+/// Bad input is logged as one error line: a missing target gives a tween that is already done, a bad time is
+/// read as 0. A tween made for an object that is already destroyed is done at once, without a log line.
 /// </summary>
 public sealed class TweenFacility
 {

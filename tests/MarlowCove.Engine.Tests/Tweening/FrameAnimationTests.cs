@@ -54,6 +54,21 @@ public class FrameAnimationTests
     }
 
     [Fact]
+    public void A_ping_pong_animation_plays_its_frames_backwards_on_the_way_back_and_ends_on_the_first()
+    {
+        using var host = TweenScene.WithThing(out var thing);
+        var image = thing.AddComponent<Image>();
+        host.World.Tweens.PlayFrames(image, Frames, 10f, loops: 1).SetLoopPingPong(1);
+        var shown = new List<int>();
+        for (int i = 0; i < 16; i++)
+        {
+            host.Step();
+            shown.Add(Shown(image));
+        }
+        Assert.Equal(new[] { 0, 1, 1, 2, 2, 3, 3, 3, 3, 2, 2, 1, 1, 0, 0, 0 }, shown);
+    }
+
+    [Fact]
     public void An_animation_without_a_loop_count_runs_forever()
     {
         using var host = TweenScene.WithThing(out var thing);
