@@ -278,7 +278,8 @@ public sealed class Tween
             }
             _legTime = MathF.Max(0f, _legTime - Duration);
             _leg++;
-            if (Duration <= Epsilon)
+            // Finite loops of no duration finish within this frame; endless ones are refused by SetLoop.
+            if (legs < 0 && Duration <= Epsilon)
                 break;
         }
         Step(Duration > Epsilon ? _legTime / Duration : 1f);

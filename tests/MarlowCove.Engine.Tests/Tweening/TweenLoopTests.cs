@@ -164,6 +164,18 @@ public class TweenLoopTests
     }
 
     [Fact]
+    public void A_zero_length_ping_pong_finishes_all_its_trips_on_its_first_frame()
+    {
+        using var host = TweenScene.WithThing(out var thing);
+        int done = 0;
+        var tween = host.World.Tweens.MoveLocalX(thing, 10f, 0f).SetLoopPingPong(3).SetOnComplete(() => done++);
+        host.Step();
+        Assert.True(tween.IsDone);
+        Assert.Equal(1, done);
+        Assert.Equal(0f, thing.LocalPosition.X);
+    }
+
+    [Fact]
     public void A_zero_length_tween_told_to_loop_forever_is_logged_and_runs_once()
     {
         using var host = TweenScene.WithThing(out var thing);
