@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
@@ -10,7 +9,7 @@ namespace MarlowCove.Engine.Tests.Tweening;
 public class TweenAllocationTests
 {
     [Fact]
-    public void Stepping_a_thousand_looping_tweens_of_every_kind_allocates_nothing_and_stays_fast()
+    public void Stepping_a_thousand_looping_tweens_of_every_kind_allocates_nothing()
     {
         var sprites = new[] { new Sprite("a", 1f, 1f), new Sprite("b", 1f, 1f) };
         float sink = 0f;
@@ -54,17 +53,6 @@ public class TweenAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
 
-        var samples = new double[101];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            world.Tweens.Update();
-            world.SurvivorTweens.Update();
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        Array.Sort(samples);
-        // A loose bound against a per-tween regression; the benchmark holds the real budget.
-        Assert.True(samples[50] < 1.0, $"median step {samples[50]:F3} ms");
         Assert.Empty(host.Errors);
         Assert.NotEqual(0f, sink);
     }
