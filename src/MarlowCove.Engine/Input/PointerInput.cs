@@ -12,6 +12,9 @@ namespace MarlowCove.Engine.Input;
 /// </summary>
 public sealed class PointerInput
 {
+    /// <summary>Distance in canvas units from the press beyond which a held pointer counts as dragging.</summary>
+    public const float DragThreshold = 10f;
+
     private readonly World _world;
     private readonly PointerRouter _router;
     private readonly List<PointerState> _pointers = new();

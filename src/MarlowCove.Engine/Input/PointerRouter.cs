@@ -14,9 +14,6 @@ namespace MarlowCove.Engine.Input;
 /// </summary>
 internal sealed class PointerRouter
 {
-    /// <summary>Distance in canvas units beyond which a held pointer counts as dragging.</summary>
-    public const float DragThreshold = 10f;
-
     private readonly World _world;
     private readonly UiRaycaster _raycaster;
 
@@ -48,7 +45,7 @@ internal sealed class PointerRouter
     public void Moved(PointerState s)
     {
         s.DragPending = true;
-        if (s.Data.IsDragging || Vector2.Distance(s.Position, s.PressPosition) <= DragThreshold)
+        if (s.Data.IsDragging || Vector2.Distance(s.Position, s.PressPosition) <= PointerInput.DragThreshold)
             return;
         s.Data.IsDragging = true;
         if (s.DragHandler != null && s.DragHandler != s.PressHandler && !s.PressReleased)
