@@ -1,0 +1,10 @@
+namespace MarlowCove.Engine.Input;
+
+/// <summary>What a touch did this frame.</summary>
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}
