@@ -1,38 +1,63 @@
+using MarlowCove.Engine.Hosting;
+
 namespace MarlowCove.Engine.Core;
 
 /// <summary>
 /// An author-bound event: an ordered list of handlers (a click list, an overlap event). A handler that carries a
-/// fixed argument is bound as a closure. Copies of an object get their own list.
+/// fixed argument is bound as a closure. A handler added or removed while the event runs takes effect next time; a
+/// handler that throws is logged and the rest still run. Copies of an object get their own list.
 /// </summary>
 public sealed class EngineEvent : ICopyable
 {
     private readonly List<Action> _handlers = new();
+    private Action[]? _snapshot;
 
     public int Count => _handlers.Count;
 
-    public void AddListener(Action handler) => _handlers.Add(handler);
+    public void AddListener(Action handler)
+    {
+        _handlers.Add(handler);
+        _snapshot = null;
+    }
 
-    public void RemoveListener(Action handler) => _handlers.Remove(handler);
+    public void RemoveListener(Action handler)
+    {
+        if (_handlers.Remove(handler))
+            _snapshot = null;
+    }
 
-    public void RemoveAllListeners() => _handlers.Clear();
+    public void RemoveAllListeners()
+    {
+        _handlers.Clear();
+        _snapshot = null;
+    }
 
-    /// <summary>Runs every handler in order; a handler added or removed meanwhile takes effect next time.</summary>
-    public void Invoke()
+    public void Invoke() => Invoke(null, null);
+
+    /// <summary>Runs the handlers; a failure is logged as the event <paramref name="eventName"/> of <paramref name="owner"/>.</summary>
+    public void Invoke(Component? owner, string? eventName)
     {
         if (_handlers.Count == 0)
             return;
-        var snapshot = _handlers.ToArray();
+        var snapshot = _snapshot ??= _handlers.ToArray();
         foreach (var h in snapshot)
-            h();
+        {
+            try
+            {
+                h();
+            }
+            catch (Exception e)
+            {
+                EventErrors.Report(h, e, owner, eventName);
+            }
+        }
     }
 
     object ICopyable.CopyFor(CopyMap map)
     {
         var copy = new EngineEvent();
         foreach (var h in _handlers)
-            copy._handlers.Add(h.Target != null && map.Contains(h.Target)
-                ? (Action)Delegate.CreateDelegate(typeof(Action), map.Map(h.Target), h.Method)
-                : h);
+            copy._handlers.Add(EventErrors.Rebind(h, map));
         return copy;
     }
 }
@@ -41,31 +66,75 @@ public sealed class EngineEvent : ICopyable
 public sealed class EngineEvent<T> : ICopyable
 {
     private readonly List<Action<T>> _handlers = new();
+    private Action<T>[]? _snapshot;
 
     public int Count => _handlers.Count;
 
-    public void AddListener(Action<T> handler) => _handlers.Add(handler);
+    public void AddListener(Action<T> handler)
+    {
+        _handlers.Add(handler);
+        _snapshot = null;
+    }
 
-    public void RemoveListener(Action<T> handler) => _handlers.Remove(handler);
+    public void RemoveListener(Action<T> handler)
+    {
+        if (_handlers.Remove(handler))
+            _snapshot = null;
+    }
 
-    public void RemoveAllListeners() => _handlers.Clear();
+    public void RemoveAllListeners()
+    {
+        _handlers.Clear();
+        _snapshot = null;
+    }
 
-    public void Invoke(T arg)
+    public void Invoke(T arg) => Invoke(arg, null, null);
+
+    public void Invoke(T arg, Component? owner, string? eventName)
     {
         if (_handlers.Count == 0)
             return;
-        var snapshot = _handlers.ToArray();
+        var snapshot = _snapshot ??= _handlers.ToArray();
         foreach (var h in snapshot)
-            h(arg);
+        {
+            try
+            {
+                h(arg);
+            }
+            catch (Exception e)
+            {
+                EventErrors.Report(h, e, owner, eventName);
+            }
+        }
     }
 
     object ICopyable.CopyFor(CopyMap map)
     {
         var copy = new EngineEvent<T>();
         foreach (var h in _handlers)
-            copy._handlers.Add(h.Target != null && map.Contains(h.Target)
-                ? (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), map.Map(h.Target), h.Method)
-                : h);
+            copy._handlers.Add(EventErrors.Rebind(h, map));
         return copy;
     }
+}
+
+internal static class EventErrors
+{
+    public static void Report(Delegate handler, Exception e, Component? owner, string? eventName)
+    {
+        string where = owner != null
+            ? $"{owner.GetType().Name}.{eventName} on '{owner.Name}'"
+            : handler.Target is Component c
+                ? $"{c.GetType().Name}.{handler.Method.Name} on '{c.Name}'"
+                : $"event handler {handler.Method.Name}";
+        if (World.Current is { } world)
+            world.Log.Exception(where, e);
+        else
+            Console.Error.WriteLine($"[error] {where}: {e.GetType().Name}: {e.Message}");
+    }
+
+    /// <summary>A handler bound straight to a copied component is re-bound to its copy.</summary>
+    public static TDelegate Rebind<TDelegate>(TDelegate h, CopyMap map) where TDelegate : Delegate =>
+        h.Target != null && map.Contains(h.Target)
+            ? (TDelegate)Delegate.CreateDelegate(typeof(TDelegate), map.Map(h.Target), h.Method)
+            : h;
 }

@@ -38,14 +38,7 @@ public class Button : Component
     {
         if (!IsInteractable())
             return;
-        try
-        {
-            OnClick.Invoke();
-        }
-        catch (Exception e)
-        {
-            World.Log.Exception($"{GetType().Name}.OnClick on '{Name}'", e);
-        }
+        OnClick.Invoke(this, nameof(OnClick));
     }
 
     protected override void OnPointerDown(PointerEventData e) => IsPressed = IsInteractable();

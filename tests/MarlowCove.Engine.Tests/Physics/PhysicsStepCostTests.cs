@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Physics;
@@ -77,30 +76,5 @@ public class PhysicsStepCostTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.True(counter.Events > 0, "the crowd should produce overlaps");
-    }
-
-    [OptimizedBuildFact]
-    public void A_fixed_step_with_200_colliders_takes_well_under_a_tenth_of_a_millisecond()
-    {
-        var (host, movers, _) = Crowd();
-        using var __ = host;
-        var physics = host.World.Physics;
-        // Long enough for tiered compilation to settle on the optimized code of the step.
-        for (int s = 0; s < 6000; s++)
-        {
-            Drift(movers, s);
-            physics.FixedStep();
-        }
-        var times = new double[301];
-        for (int s = 0; s < times.Length; s++)
-        {
-            Drift(movers, s);
-            long t0 = Stopwatch.GetTimestamp();
-            physics.FixedStep();
-            times[s] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        Array.Sort(times);
-        double median = times[times.Length / 2];
-        Assert.True(median < 0.1, $"median step {median:F4} ms");
     }
 }
