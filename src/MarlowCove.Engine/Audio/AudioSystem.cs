@@ -5,8 +5,9 @@ namespace MarlowCove.Engine.Audio;
 
 /// <summary>
 /// Owns every playing voice (its source, clip, loop flag, volume, position and pause) and advances them on real
-/// time; the backend makes them audible (or records them, headless). A voice started during a frame begins
-/// advancing the next frame, so a clip of unknown length 0 plays for exactly one frame.
+/// time; the backend makes them audible (or records them, headless). A voice started during a frame, before the
+/// audio step, begins advancing the next frame; one started between frames (or after the audio step) advances in
+/// the next frame. So a clip of unknown length 0 plays for exactly one frame.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -16,6 +17,7 @@ public sealed class AudioSystem
     private int _lastVoiceId;
     private bool _paused;
     private bool _backendUpdateFailed;
+    private int _lastUpdatedFrame;
 
     internal AudioSystem(World world, IAudioBackend backend)
     {
@@ -53,18 +55,15 @@ public sealed class AudioSystem
 
     internal void Update(float realDeltaTime)
     {
+        int frame = _world.Clock.FrameCount;
+        _lastUpdatedFrame = frame;
         if (!_paused && realDeltaTime >= 0f)
         {
             // Backwards, so a voice that ends and swaps the last one into its slot skips nothing.
             for (int i = _voices.Count - 1; i >= 0; i--)
             {
                 var v = _voices[i];
-                if (v.Fresh)
-                {
-                    v.Fresh = false;
-                    continue;
-                }
-                if (v.Paused)
+                if (v.Paused || v.StartedBeforeUpdateOf == frame)
                     continue;
                 v.Position += realDeltaTime;
                 double length = v.Clip.Length;
@@ -200,7 +199,8 @@ public sealed class AudioSystem
         v.Volume = VolumeOf(source, volumeScale);
         v.Position = 0;
         v.Paused = false;
-        v.Fresh = true;
+        int frameNow = _world.Clock.FrameCount;
+        v.StartedBeforeUpdateOf = _lastUpdatedFrame != frameNow ? frameNow : -1;
         try
         {
             Backend.Start(new VoiceStart(v.Id, clip, loop, v.Volume, oneShot, source.Name, _world.Clock.Time, _world.Clock.RealTimeSinceStartup));

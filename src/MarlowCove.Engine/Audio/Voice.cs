@@ -19,8 +19,8 @@ internal sealed class Voice
     public double Position;
     public bool Paused;
 
-    /// <summary>Started since the last advance: its first frame of output is the next one.</summary>
-    public bool Fresh;
+    /// <summary>The frame whose audio step must not advance the voice: its elapsed time came before the start. -1 for none.</summary>
+    public int StartedBeforeUpdateOf = -1;
 
     /// <summary>Index in the system's voice list.</summary>
     public int Slot = -1;
@@ -33,7 +33,8 @@ internal sealed class Voice
         Id = 0;
         Source = null;
         Clip = null!;
-        Loop = OneShot = Paused = Fresh = false;
+        Loop = OneShot = Paused = false;
+        StartedBeforeUpdateOf = -1;
         VolumeScale = 1f;
         Volume = 0f;
         Position = 0;
