@@ -53,7 +53,7 @@ public sealed class ResourceLoader
     public T? Load<T>(string path) where T : class
     {
         var key = (typeof(T), path ?? "");
-        if (_cache.TryGetValue(key, out var cached) && !(cached is SceneObject { IsDestroyed: true }))
+        if (_cache.TryGetValue(key, out var cached))
             return cached as T;
         var loaded = LoadUncached(typeof(T), path);
         _cache[key] = loaded;
