@@ -5,9 +5,9 @@ namespace MarlowCove.Engine.Audio;
 
 /// <summary>
 /// Owns every playing voice (its source, clip, loop flag, volume, position and pause) and advances them on real
-/// time; the backend makes them audible (or records them, headless). A voice started during a frame, before the
-/// audio step, begins advancing the next frame; one started between frames (or after the audio step) advances in
-/// the next frame. So a clip of unknown length 0 plays for exactly one frame.
+/// time; the backend makes them audible (or records them, headless). A voice moves only by real time that passed
+/// after its start: the audio step of the frame that started it leaves it at 0, so a clip of unknown length 0
+/// plays through exactly one following frame.
 /// </summary>
 public sealed class AudioSystem
 {

@@ -147,8 +147,9 @@ public sealed class ResourceLoader
             }
             _world.Log.Error($"Resource '{path}': {file} cannot be read as a {kind.Type.Name} ({problem})");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e)
         {
+            // File errors, and anything a damaged header could provoke: the caller gets null, never an exception.
             _world.Log.Error($"Resource '{path}': could not read {file} ({e.GetType().Name}: {e.Message})");
         }
         return null;

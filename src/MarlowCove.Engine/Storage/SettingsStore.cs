@@ -127,7 +127,7 @@ public sealed class SettingsStore
         {
             SettingsFile.WriteAtomically(this, SettingsJson.Write(_ints, _strings));
         }
-        catch (Exception e) when (SettingsFile.IsFileError(e))
+        catch (Exception e)
         {
             _log.Error($"Settings: could not save '{FilePath}' ({e.GetType().Name}: {e.Message}); the values stay in memory.");
             SettingsFile.TryDelete(TempPath);
@@ -147,6 +147,15 @@ public sealed class SettingsStore
         if (_loaded)
             return;
         _loaded = true;
-        _dirty |= SettingsFile.Load(this, _log, _ints, _strings);
+        try
+        {
+            _dirty |= SettingsFile.Load(this, _log, _ints, _strings);
+        }
+        catch (Exception e)
+        {
+            _ints.Clear();
+            _strings.Clear();
+            _log.Error($"Settings: could not load '{FilePath}' ({e.GetType().Name}: {e.Message}); using defaults.");
+        }
     }
 }
