@@ -20,5 +20,8 @@ public sealed class AudioClip
     /// <summary>Backend-owned data (a decoded sound).</summary>
     public object? BackendData { get; set; }
 
+    /// <summary>Set once the backend has prepared the clip.</summary>
+    internal bool BackendLoaded { get; set; }
+
     public override string ToString() => Path;
 }
