@@ -392,6 +392,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         Settings.Save();
+        (Audio.Backend as IDisposable)?.Dispose();
         foreach (var d in _disposables)
             d.Dispose();
     }
