@@ -30,6 +30,17 @@ public sealed class Sprite
 
     public int PixelHeight { get; init; }
 
+    /// <summary>True for the stand-in of an asset that could not be loaded; the backend draws a placeholder.</summary>
+    public bool IsMissing { get; init; }
+
+    /// <summary>A stand-in for a sprite that could not be loaded, so the gap shows on screen.</summary>
+    public static Sprite Missing(string path, float width = 100f, float height = 100f) =>
+        new(path, width, height) { IsMissing = true };
+
+    /// <summary>A sprite made at run time from straight-alpha RGBA8 pixels (row 0 at the top).</summary>
+    public static Sprite FromPixels(string name, byte[] pixels, int pixelWidth, int pixelHeight, float width, float height) =>
+        new(name, width, height) { Pixels = pixels, PixelWidth = pixelWidth, PixelHeight = pixelHeight };
+
     /// <summary>Backend-owned data (a texture and its region in an atlas).</summary>
     public object? RenderData { get; set; }
 
