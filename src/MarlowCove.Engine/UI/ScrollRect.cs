@@ -259,10 +259,11 @@ public sealed class ScrollRect : Component
         float endX = centre.X + ex - cw;
         float bottomY = centre.Y - ey + ch;
         float topY = centre.Y + ey - ch;
-        // Content that fits has one place only: at the start edge.
+        // Content larger than the viewport has endX <= startX and topY <= bottomY; content that fits has one
+        // place only, at the start edge.
         if (endX > startX)
             endX = startX;
-        if (bottomY > topY)
+        if (bottomY < topY)
             bottomY = topY;
         limits = new Limits(startX, endX, bottomY, topY, centre);
         return true;
@@ -273,7 +274,7 @@ public sealed class ScrollRect : Component
         if (Horizontal)
             p.X = Math.Clamp(p.X, lim.EndX, lim.StartX);
         if (Vertical)
-            p.Y = Math.Clamp(p.Y, lim.BottomY, lim.TopY);
+            p.Y = Math.Clamp(p.Y, lim.TopY, lim.BottomY);
         return p;
     }
 
