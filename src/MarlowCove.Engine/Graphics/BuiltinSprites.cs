@@ -43,10 +43,10 @@ public static class BuiltinSprites
         float r = MathF.Sqrt(u * u + v * v);
         // Angle from straight up, so one point faces up.
         float theta = MathF.Atan2(u, v);
-        float spike = MathF.Pow(MathF.Abs(MathF.Cos(2.5f * theta)), 2.2f);
-        float edge = 0.42f + 0.5f * spike;
-        float body = SmoothStep(edge + 0.06f, edge - 0.06f, r);
-        float glow = 0.35f * MathF.Exp(-r * r * 6f);
+        float spike = MathF.Pow(MathF.Abs(MathF.Cos(2.5f * theta)), 3f);
+        float edge = 0.42f + 0.54f * spike;
+        float body = SmoothStep(edge + 0.05f, edge - 0.05f, r);
+        float glow = 0.3f * MathF.Exp(-r * r * 5f);
         return MathF.Max(body, glow);
     }
 

@@ -101,9 +101,9 @@ public sealed class ParticleSystem : Component
     /// <summary>The last part of the life (0..1) over which a particle fades out.</summary>
     public float FadeOut { get; set; } = 0.4f;
 
-    public Color StartColor { get; set; } = new(1f, 0.93f, 0.55f, 1f);
+    public Color StartColor { get; set; } = new(1f, 0.82f, 0.22f, 1f);
 
-    public Color SecondColor { get; set; } = new(1f, 1f, 1f, 1f);
+    public Color SecondColor { get; set; } = new(1f, 0.97f, 0.82f, 1f);
 
     public ParticleColorMode ColorMode { get; set; } = ParticleColorMode.RandomBetween;
 
