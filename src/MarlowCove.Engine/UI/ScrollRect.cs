@@ -113,23 +113,35 @@ public sealed class ScrollRect : Component
         StopMovement();
     }
 
-    protected override void OnPointerDown(PointerEventData e)
+    protected override void OnCopied(CopyMap map)
+    {
+        _dragging = false;
+        StopMovement();
+    }
+
+    protected override void OnPointerDown(PointerEventData e) => BeginDrag(e.Position);
+
+    protected override void OnDrag(PointerEventData e)
+    {
+        // A press that went to something inside the content reaches the scroll view only as a drag: start from
+        // where the pointer went down, so the content still sits under the finger.
+        if (!_dragging)
+            BeginDrag(e.PressPosition);
+        if (!_dragging || !TryGetLimits(out var lim))
+            return;
+        var delta = ScreenToContentSpace(e.Position - _pointerStart);
+        SetContent(_contentStart + delta, lim);
+    }
+
+    private void BeginDrag(Vector2 pointer)
     {
         if (!TryGetLimits(out _))
             return;
         StopMovement();
         _dragging = true;
-        _pointerStart = e.Position;
+        _pointerStart = pointer;
         _contentStart = Content!.AnchoredPosition;
         _lastContentPosition = _contentStart;
-    }
-
-    protected override void OnDrag(PointerEventData e)
-    {
-        if (!_dragging || !TryGetLimits(out var lim))
-            return;
-        var delta = ScreenToContentSpace(e.Position - _pointerStart);
-        SetContent(_contentStart + delta, lim);
     }
 
     protected override void OnPointerUp(PointerEventData e)

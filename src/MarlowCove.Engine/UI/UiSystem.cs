@@ -11,9 +11,6 @@ public sealed class UiSystem
 
     internal UiSystem(World world) => _world = world;
 
-    /// <summary>How many layout groups are enabled on active objects.</summary>
-    internal int EnabledLayoutGroups => _enabledGroups;
-
     internal void LayoutGroupEnabled() => _enabledGroups++;
 
     internal void LayoutGroupDisabled() => _enabledGroups = Math.Max(0, _enabledGroups - 1);

@@ -325,6 +325,7 @@ public class RenderListTests
         {
             Img(canvas, "Plain").Color = Color.Black;
             Img(canvas, "Broken").Sprite = Sprite.Missing("Sprites/Nowhere");
+            Child(canvas, "ShortCapture").AddComponent<RawImage>().Sprite = Sprite.FromPixels("capture", new byte[15], 2, 2, 10f, 10f);
         });
         var list = Build(host);
         var plain = Only(list, "Plain");
@@ -332,6 +333,7 @@ public class RenderListTests
         Assert.False(plain.Missing);
         Assert.Equal(Color.Black, plain.Color);
         Assert.True(Only(list, "Broken").Missing);
+        Assert.True(Only(list, "ShortCapture").Missing);
     }
 
     [Fact]

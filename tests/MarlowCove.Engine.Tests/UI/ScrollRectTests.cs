@@ -91,6 +91,15 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void A_drag_that_arrives_without_its_press_starts_from_the_press_position()
+    {
+        using var f = new Fixture();
+        f.Scroll.CallDrag(new PointerEventData { PressPosition = Centre, Position = Centre + new Vector2(-40f, 60f) });
+        Assert.Equal(new Vector2(260f, -290f), f.Pos);
+        Assert.True(f.Scroll.IsDragging);
+    }
+
+    [Fact]
     public void A_disabled_axis_does_not_move()
     {
         using var f = new Fixture(horizontal: false);
