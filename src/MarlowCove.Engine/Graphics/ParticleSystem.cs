@@ -82,7 +82,10 @@ public sealed class ParticleSystem : Component
     /// <summary>The full width of the emission cone in degrees; 360 sends particles every way.</summary>
     public float Spread { get; set; } = 360f;
 
-    /// <summary>Downward pull in layout units per second squared (negative pulls up).</summary>
+    /// <summary>
+    /// Pull towards -y in layout units per second squared (negative pulls up): the emitter's own down for local
+    /// simulation, the world's down for world simulation.
+    /// </summary>
     public float Gravity { get; set; } = 600f;
 
     /// <summary>Edge length in layout units.</summary>

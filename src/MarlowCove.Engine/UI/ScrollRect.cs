@@ -107,10 +107,20 @@ public sealed class ScrollRect : Component
         _animating = false;
     }
 
+    protected override void OnEnable() => World.Ui.ScrollRectEnabled(this);
+
     protected override void OnDisable()
     {
+        World.Ui.ScrollRectDisabled(this);
         _dragging = false;
         StopMovement();
+    }
+
+    /// <summary>Pulls the content back inside its limits; run after the layout pass, when sizes are final for the frame.</summary>
+    internal void KeepInLimits()
+    {
+        if (SceneObject.Exists(Viewport) && SceneObject.Exists(Content) && TryGetLimits(out var lim))
+            SetContent(Content!.AnchoredPosition, lim);
     }
 
     protected override void OnCopied(CopyMap map)
@@ -197,11 +207,7 @@ public sealed class ScrollRect : Component
                 velocity = Vector2.Zero;
             Velocity = velocity;
             SetContent(clamped, lim);
-            return;
         }
-
-        // Keep the content in its limits when it or the viewport changed size.
-        SetContent(content.AnchoredPosition, lim);
     }
 
     // ---- geometry ----

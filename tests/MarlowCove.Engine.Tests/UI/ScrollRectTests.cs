@@ -194,6 +194,34 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void Content_sized_by_its_layout_is_clamped_to_the_fitted_size_not_the_authored_one()
+    {
+        SceneObject content = null!;
+        using var host = Load(canvas =>
+        {
+            var view = Child(canvas, "View", 400f, 300f);
+            view.AddComponent<RectMask>();
+            // Placed for its fitted height of 1000 while its authored rect is still 100 tall.
+            content = Child(view, "Content", 400f, 100f, 0f, -350f);
+            content.AddComponent<VerticalLayoutGroup>(l => l.FitContent = true);
+            for (int i = 0; i < 10; i++)
+                Child(content, "Item", 400f, 100f);
+            view.AddComponent<ScrollRect>(s =>
+            {
+                s.Viewport = view;
+                s.Content = content;
+            });
+        });
+        host.Step(2);
+        Assert.Equal(new Vector2(400f, 1000f), content.Size);
+        Assert.Equal(-350f, content.AnchoredPosition.Y);
+
+        content.GetChild(9).SetActive(false);
+        host.Step();
+        Assert.Equal(-300f, content.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void Scroll_to_eases_over_real_time_even_while_the_game_is_frozen()
     {
         using var f = new Fixture(horizontal: false);
