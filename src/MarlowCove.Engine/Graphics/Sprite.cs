@@ -30,6 +30,24 @@ public sealed class Sprite
 
     public int PixelHeight { get; init; }
 
+    /// <summary>True for the stand-in of an asset that could not be loaded; the backend draws a placeholder.</summary>
+    public bool IsMissing { get; init; }
+
+    /// <summary>A stand-in for a sprite that could not be loaded, so the gap shows on screen.</summary>
+    public static Sprite Missing(string path, float width = 100f, float height = 100f) =>
+        new(path, width, height) { IsMissing = true };
+
+    /// <summary>
+    /// A sprite made at run time from straight-alpha RGBA8 pixels (row 0 at the top). A buffer too small for the
+    /// pixel size gives a missing-sprite stand-in rather than a picture the backend would read past the end of.
+    /// </summary>
+    public static Sprite FromPixels(string name, byte[]? pixels, int pixelWidth, int pixelHeight, float width, float height)
+    {
+        if (pixels == null || pixelWidth <= 0 || pixelHeight <= 0 || pixels.Length < (long)pixelWidth * pixelHeight * 4)
+            return Missing(name, width, height);
+        return new Sprite(name, width, height) { Pixels = pixels, PixelWidth = pixelWidth, PixelHeight = pixelHeight };
+    }
+
     /// <summary>Backend-owned data (a texture and its region in an atlas).</summary>
     public object? RenderData { get; set; }
 

@@ -10,42 +10,11 @@ public abstract class Graphic : Component
 
     /// <summary>Whether the pointer can hit this graphic (and so block what lies under it).</summary>
     public virtual bool RaycastTarget { get; set; } = true;
-}
 
-/// <summary>Shows a sprite in the object's rect.</summary>
-public sealed class Image : Graphic
-{
-    public Sprite? Sprite { get; set; }
-
-    /// <summary>Sizes the object's rect to the sprite's native size.</summary>
-    public void SetNativeSize()
+    /// <summary>The colour's alpha, the red, green and blue kept.</summary>
+    public float Alpha
     {
-        if (Sprite != null)
-            Owner.Size = new System.Numerics.Vector2(Sprite.Width, Sprite.Height);
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
     }
-}
-
-/// <summary>A text in the object's rect.</summary>
-public sealed class Text : Graphic
-{
-    public string Content { get; set; } = "";
-
-    public override bool RaycastTarget { get; set; }
-}
-
-/// <summary>Multiplies the opacity of everything under its object.</summary>
-public sealed class CanvasGroup : Component
-{
-    public float Alpha { get; set; } = 1f;
-
-    /// <summary>When false, buttons under the group do not react.</summary>
-    public bool Interactable { get; set; } = true;
-
-    /// <summary>When false, graphics under the group are not hit by the pointer.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
-}
-
-/// <summary>Clips what its object's children draw (and where they can be hit) to the object's rect.</summary>
-public sealed class RectMask : Component
-{
 }

@@ -1,0 +1,9 @@
+namespace MarlowCove.Engine.UI;
+
+/// <summary>How an image shows only part of itself (progress bars).</summary>
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,8 @@
+namespace MarlowCove.Engine.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace MarlowCove.Engine.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
