@@ -337,9 +337,9 @@ public class OverlapEventTests
             s.Register("A", _ =>
             {
                 var world = Hosting.World.Current!;
-                keeper = Box("Keeper", UI.Canvas.Create(world, "Kept"), 0, 0, body: true);
+                keeper = Box("Keeper", MarlowCove.Engine.UI.Canvas.Create(world, "Kept"), 0, 0, body: true);
                 world.KeepAcrossScenes(keeper);
-                Box("Target", UI.Canvas.Create(world), 0, 0);
+                Box("Target", MarlowCove.Engine.UI.Canvas.Create(world), 0, 0);
             });
             s.Register("B", _ => { });
         }) { FrameTime = 0.02f };

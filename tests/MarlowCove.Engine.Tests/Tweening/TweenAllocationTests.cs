@@ -16,7 +16,7 @@ public class TweenAllocationTests
         Action<float> onStep = v => sink += v;
         using var host = TweenScene.Load(w =>
         {
-            var canvas = UI.Canvas.Create(w);
+            var canvas = MarlowCove.Engine.UI.Canvas.Create(w);
             var t = w.Tweens;
             for (int i = 0; i < 1000; i++)
             {
