@@ -14,6 +14,7 @@ public sealed class ResourceLoader
 {
     private readonly World _world;
     private readonly Dictionary<(Type, string), object?> _cache = new();
+    private readonly Dictionary<string, Sprite> _placeholders = new();
     private readonly Dictionary<string, object> _byFile = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<World, SceneObject>> _templates = new(StringComparer.Ordinal);
 
@@ -58,6 +59,21 @@ public sealed class ResourceLoader
         var loaded = LoadUncached(typeof(T), path);
         _cache[key] = loaded;
         return loaded as T;
+    }
+
+    /// <summary>
+    /// The sprite at <paramref name="path"/>, or, when it is missing, a stand-in that the renderer shows as a
+    /// visible placeholder of the object's size (the error line is written once, as for <see cref="Load{T}"/>).
+    /// </summary>
+    public Sprite LoadSprite(string path)
+    {
+        var sprite = Load<Sprite>(path);
+        if (sprite != null)
+            return sprite;
+        path ??= "";
+        if (!_placeholders.TryGetValue(path, out var placeholder))
+            _placeholders[path] = placeholder = Sprite.Missing(path);
+        return placeholder;
     }
 
     private object? LoadUncached(Type type, string? path)

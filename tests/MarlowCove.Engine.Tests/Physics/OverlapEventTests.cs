@@ -332,7 +332,7 @@ public class OverlapEventTests
     public void Unloading_the_scene_tells_a_surviving_object_that_its_overlap_ended()
     {
         SceneObject keeper = null!;
-        using var host = new Hosting.HeadlessHost(s =>
+        using var host = new MarlowCove.Engine.Hosting.HeadlessHost(s =>
         {
             s.Register("A", _ =>
             {

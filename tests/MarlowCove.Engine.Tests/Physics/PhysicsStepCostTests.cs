@@ -20,7 +20,7 @@ public class PhysicsStepCostTests
 
     // 200 colliders spread over the canvas, a quarter of them with bodies, some turned; they drift each step
     // so overlaps start and end and the sort order changes.
-    private static (Hosting.HeadlessHost Host, List<SceneObject> Movers, Counter Counter) Crowd()
+    private static (MarlowCove.Engine.Hosting.HeadlessHost Host, List<SceneObject> Movers, Counter Counter) Crowd()
     {
         var movers = new List<SceneObject>();
         Counter counter = null!;
