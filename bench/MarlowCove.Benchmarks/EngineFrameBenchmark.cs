@@ -13,6 +13,7 @@ namespace MarlowCove.Benchmarks;
 /// (a quarter with bodies, moving through each other so overlaps start and end).
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EngineFrameBenchmark
 {
     private HeadlessHost _host = null!;

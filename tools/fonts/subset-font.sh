@@ -25,4 +25,6 @@ PY
 
 /usr/bin/pyftsubset "$src_font" --font-number=0 --text-file="$chars" --output-file="$out" \
   --layout-features='*' --notdef-outline --name-IDs='*' --name-languages='*'
+# The renderer loads exactly these codepoints from the font.
+cp "$chars" "${out%.ttf}.chars.txt"
 echo "wrote $out ($(wc -c <"$out") bytes, $(wc -m <"$chars") characters)"

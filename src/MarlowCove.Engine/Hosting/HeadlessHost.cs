@@ -1,6 +1,7 @@
 using System.Numerics;
 using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Scenes;
 using MarlowCove.Engine.Storage;
 
@@ -65,7 +66,14 @@ public sealed class HeadlessHost : IDisposable
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
+        {
             World.Step(FrameTime);
+            if (World.ScreenCapture.HasRequests)
+            {
+                using var scope = World.MakeCurrent();
+                World.ScreenCapture.Deliver(ScreenCapture.PlainPicture(World.Screen.Width, World.Screen.Height));
+            }
+        }
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>

@@ -68,6 +68,7 @@ public sealed class World : IDisposable
         Clock = new GameClock();
         Screen = new ScreenInfo();
         MainCamera = new Camera(Screen);
+        ScreenCapture = new ScreenCapture(Log);
         Lifecycle = new Lifecycle(this);
         Timers = new TimerScheduler(this);
         Routines = new RoutineRunner(this);
@@ -97,6 +98,9 @@ public sealed class World : IDisposable
     public ScreenInfo Screen { get; }
 
     public Camera MainCamera { get; }
+
+    /// <summary>Pictures of the drawn screen, delivered by the host after the frame is drawn.</summary>
+    public ScreenCapture ScreenCapture { get; }
 
     public Lifecycle Lifecycle { get; }
 

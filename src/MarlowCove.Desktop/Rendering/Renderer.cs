@@ -1,0 +1,220 @@
+using System.Numerics;
+using MarlowCove.Desktop.Input;
+using MarlowCove.Desktop.Text;
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
+using MarlowCove.Engine.Hosting;
+using MarlowCove.Engine.UI;
+using Raylib_cs;
+using Color = MarlowCove.Engine.Graphics.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace MarlowCove.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list with raylib: every sprite is a textured quad through its full transform (turns,
+/// projections, mirroring), batched by texture; clip rects become scissor rectangles; texts are laid out in their
+/// rects. Counts draw calls and texture changes per frame.
+/// </summary>
+internal sealed class Renderer : IDisposable
+{
+    private static readonly RlColor Bars = new(18, 14, 12, 255);
+    private static readonly RlColor CanvasBackground = new(250, 240, 222, 255);
+
+    private readonly RenderList _list = new();
+    private readonly TextureStore _textures;
+    private readonly FontStore _fonts;
+    private readonly TextCache _text;
+    private uint _texture;
+    private int _clip;
+
+    // World units to window pixels: px = _ox + wx * _k, py = _oy - wy * _k.
+    private float _k, _ox, _oy;
+
+    public Renderer(TextureStore textures, FontStore fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+        _text = new TextCache(fonts);
+    }
+
+    /// <summary>Draw calls issued in the last frame (a texture change, a scissor change or a full batch each start one).</summary>
+    public int DrawCalls { get; private set; }
+
+    public int TextureChanges { get; private set; }
+
+    public int Commands => _list.Count;
+
+    public RenderList List => _list;
+
+    public void Draw(World world, Letterbox letterbox)
+    {
+        _list.Build(world);
+        DrawList(world.MainCamera, letterbox);
+    }
+
+    internal void DrawList(Camera camera, Letterbox letterbox)
+    {
+        DrawCalls = 1;
+        TextureChanges = 0;
+        _texture = uint.MaxValue;
+        _clip = -1;
+
+        float scale = letterbox.Scale;
+        _k = camera.UnitsPerWorld * scale;
+        _ox = letterbox.Offset.X + ScreenInfo.DesignWidth / 2f * scale - camera.Position.X * _k;
+        _oy = letterbox.Offset.Y + ScreenInfo.DesignHeight / 2f * scale + camera.Position.Y * _k;
+
+        Raylib.ClearBackground(Bars);
+        Raylib.DrawRectangle((int)letterbox.Offset.X, (int)letterbox.Offset.Y,
+            (int)MathF.Ceiling(ScreenInfo.DesignWidth * scale), (int)MathF.Ceiling(ScreenInfo.DesignHeight * scale), CanvasBackground);
+        Rlgl.DisableBackfaceCulling();
+
+        var commands = _list.Commands;
+        var clips = _list.ClipRects;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var cmd = ref commands[i];
+            if (cmd.ClipIndex != _clip)
+                SetClip(cmd.ClipIndex < 0 ? null : clips[cmd.ClipIndex]);
+            if (cmd.Kind == DrawKind.Text)
+                DrawText(in cmd);
+            else
+                DrawQuad(in cmd);
+        }
+        if (_clip >= 0)
+            SetClip(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+    }
+
+    private Vector2 ToWindow(Vector2 world) => new(_ox + world.X * _k, _oy - world.Y * _k);
+
+    private void SetClip(Rect? rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        if (rect is not { } r)
+        {
+            Raylib.EndScissorMode();
+            _clip = -1;
+            return;
+        }
+        var tl = ToWindow(new Vector2(r.X, r.YMax));
+        var br = ToWindow(new Vector2(r.XMax, r.Y));
+        Raylib.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y),
+            Math.Max(0, (int)MathF.Ceiling(br.X - tl.X)), Math.Max(0, (int)MathF.Ceiling(br.Y - tl.Y)));
+        _clip = 1;
+    }
+
+    private void UseTexture(uint id)
+    {
+        if (id == _texture)
+            return;
+        _texture = id;
+        TextureChanges++;
+        DrawCalls++;
+        Rlgl.SetTexture(id);
+    }
+
+    private void DrawQuad(in DrawCommand cmd)
+    {
+        var color = cmd.Color;
+        uint texture = Rlgl.GetTextureIdDefault();
+        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        var sprite = cmd.Sprite;
+        TextureRegion? region = null;
+        if (!cmd.Missing && sprite != null)
+            region = _textures.Get(sprite);
+        if (cmd.Missing || (sprite != null && region == null))
+        {
+            color = Color.Magenta.WithAlpha(MathF.Max(color.A, 0.85f));
+        }
+        else if (region != null)
+        {
+            texture = region.Texture.Id;
+            float tw = region.Texture.Width, th = region.Texture.Height;
+            var r = region.Rect;
+            var s = cmd.Source;
+            u0 = (r.X + s.X * r.Width) / tw;
+            v0 = (r.Y + s.Y * r.Height) / th;
+            u1 = (r.X + s.XMax * r.Width) / tw;
+            v1 = (r.Y + s.YMax * r.Height) / th;
+        }
+
+        var tl = ToWindow(cmd.Map(new Vector2(-0.5f, 0.5f)));
+        var bl = ToWindow(cmd.Map(new Vector2(-0.5f, -0.5f)));
+        var br = ToWindow(cmd.Map(new Vector2(0.5f, -0.5f)));
+        var tr = ToWindow(cmd.Map(new Vector2(0.5f, 0.5f)));
+
+        UseTexture(texture);
+        if (Rlgl.CheckRenderBatchLimit(4))
+            DrawCalls++;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+    }
+
+    private void DrawText(in DrawCommand cmd)
+    {
+        var text = cmd.Text;
+        if (string.IsNullOrEmpty(text) || cmd.Size.X <= 0f || cmd.Size.Y <= 0f)
+            return;
+        var tl = ToWindow(cmd.Map(new Vector2(-0.5f, 0.5f)));
+        var tr = ToWindow(cmd.Map(new Vector2(0.5f, 0.5f)));
+        var bl = ToWindow(cmd.Map(new Vector2(-0.5f, -0.5f)));
+        float widthPx = Vector2.Distance(tl, tr);
+        float heightPx = Vector2.Distance(tl, bl);
+        float pxPerUnit = heightPx / cmd.Size.Y;
+        float fontPx = cmd.FontSize * pxPerUnit;
+        if (fontPx < 2f)
+            return;
+        float rotation = MathF.Atan2(tr.Y - tl.Y, tr.X - tl.X) * 180f / MathF.PI;
+
+        var layout = _text.Layout(text, fontPx, cmd.Wrap ? widthPx : 0f);
+        float lineHeight = fontPx * 1.25f * (cmd.LineSpacing > 0f ? cmd.LineSpacing : 1f);
+        float total = lineHeight * (layout.Lines.Length - 1) + fontPx;
+        float y = cmd.Alignment.Vertical switch
+        {
+            VerticalAlignment.Top => 0f,
+            VerticalAlignment.Bottom => heightPx - total,
+            _ => (heightPx - total) / 2f,
+        };
+
+        var c = cmd.Color;
+        var tint = new RlColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        UseTexture(_fonts.Font.Texture.Id);
+        float spacing = fontPx * TextCache.SpacingFactor;
+        for (int i = 0; i < layout.Lines.Length; i++)
+        {
+            float w = layout.Widths[i];
+            float x = cmd.Alignment.Horizontal switch
+            {
+                HorizontalAlignment.Left => 0f,
+                HorizontalAlignment.Right => widthPx - w,
+                _ => (widthPx - w) / 2f,
+            };
+            var origin = new Vector2(-x, -(y + i * lineHeight));
+            Raylib.DrawTextPro(_fonts.Font, layout.Lines[i], tl, origin, rotation, fontPx, spacing, tint);
+            if (cmd.Bold)
+            {
+                float d = MathF.Max(1f, fontPx / 28f);
+                Raylib.DrawTextPro(_fonts.Font, layout.Lines[i], tl, origin - new Vector2(d, 0f), rotation, fontPx, spacing, tint);
+            }
+        }
+        // DrawTextPro leaves the default texture bound.
+        _texture = uint.MaxValue;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose() => _textures.Dispose();
+}
