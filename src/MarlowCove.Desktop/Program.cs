@@ -1,3 +1,7 @@
+using MarlowCove.Desktop.Rendering;
+using MarlowCove.Desktop.Showcase;
+using MarlowCove.Engine.Scenes;
+
 namespace MarlowCove.Desktop;
 
 public static class Program
@@ -16,6 +20,17 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        return 0;
+        if (options.ContactSheet != null)
+            return ContactSheet.Write(options.ContactSheet);
+
+        return new DesktopApp(options, RegisterScenes, DefaultScene()).Run();
     }
+
+    private static void RegisterScenes(SceneManager scenes)
+    {
+        EngineShowcaseScene.Register(scenes);
+    }
+
+    /// <summary>The first scene of the build list once the game registers it; until then the showcase.</summary>
+    private static string DefaultScene() => EngineShowcaseScene.Name;
 }

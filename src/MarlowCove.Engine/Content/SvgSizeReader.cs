@@ -7,7 +7,7 @@ namespace MarlowCove.Engine.Content;
 /// Reads an SVG's native size from its root element alone, without rasterising: width and height when they are
 /// plain numbers or px, otherwise the viewBox (keeping its proportions when only one of width and height is usable).
 /// </summary>
-internal static class SvgSizeReader
+public static class SvgSizeReader
 {
     private static readonly XmlReaderSettings Settings = new()
     {

@@ -1,0 +1,33 @@
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Hosting;
+using Raylib_cs;
+
+namespace MarlowCove.Desktop.Platform;
+
+/// <summary>The operating system as the game sees it on the desktop: URLs open in the desktop's opener, raylib's clipboard.</summary>
+internal sealed class DesktopPlatform : IPlatformServices
+{
+    private UrlOpener _opener;
+
+    public DesktopPlatform(Log log) => _opener = new UrlOpener(log);
+
+    /// <summary>Switches to the world's log once it exists.</summary>
+    public void UseLog(Log log) => _opener = new UrlOpener(log);
+
+    public RuntimePlatform Platform => RuntimePlatform.Desktop;
+
+    public bool OpenUrl(string url) => _opener.Open(url);
+
+    public string ClipboardText
+    {
+        get
+        {
+            unsafe
+            {
+                var p = Raylib.GetClipboardText();
+                return p == null ? "" : new string(p);
+            }
+        }
+        set => Raylib.SetClipboardText(value ?? "");
+    }
+}
