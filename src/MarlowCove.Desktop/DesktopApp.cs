@@ -25,13 +25,14 @@ internal sealed class DesktopApp
 
     private readonly DesktopOptions _options;
     private readonly Action<SceneManager> _registerScenes;
-    private readonly string _defaultScene;
+    private readonly string _fallbackScene;
 
-    public DesktopApp(DesktopOptions options, Action<SceneManager> registerScenes, string defaultScene)
+    /// <param name="fallbackScene">Where to start while the first scene of the build list is not registered.</param>
+    public DesktopApp(DesktopOptions options, Action<SceneManager> registerScenes, string fallbackScene)
     {
         _options = options;
         _registerScenes = registerScenes;
-        _defaultScene = defaultScene;
+        _fallbackScene = fallbackScene;
     }
 
     public int Run()
@@ -78,7 +79,8 @@ internal sealed class DesktopApp
         var stats = new FrameStats();
         var shots = _options.ScreenshotDirectory != null ? new ScreenshotWriter(_options.ScreenshotDirectory, world.Log) : null;
 
-        string scene = _options.Scene ?? _defaultScene;
+        string scene = _options.Scene
+            ?? (world.Scenes.IsRegistered(SceneManager.BuildList[0]) ? SceneManager.BuildList[0] : _fallbackScene);
         if (!world.LoadSceneNow(scene))
         {
             Console.Error.WriteLine($"MarlowCove: unknown scene '{scene}'");

@@ -1,6 +1,7 @@
 using MarlowCove.Desktop.Rendering;
 using MarlowCove.Desktop.Showcase;
 using MarlowCove.Engine.Scenes;
+using MarlowCove.Game.Kit;
 
 namespace MarlowCove.Desktop;
 
@@ -23,14 +24,14 @@ public static class Program
         if (options.ContactSheet != null)
             return ContactSheet.Write(options.ContactSheet);
 
-        return new DesktopApp(options, RegisterScenes, DefaultScene()).Run();
+        return new DesktopApp(options, RegisterScenes, fallbackScene: EngineShowcaseScene.Name).Run();
     }
 
     private static void RegisterScenes(SceneManager scenes)
     {
+        GameScenes.Register(scenes);
         EngineShowcaseScene.Register(scenes);
     }
 
-    /// <summary>The first scene of the build list once the game registers it; until then the showcase.</summary>
-    private static string DefaultScene() => EngineShowcaseScene.Name;
+
 }

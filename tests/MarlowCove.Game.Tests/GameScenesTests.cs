@@ -1,0 +1,20 @@
+using MarlowCove.Engine.Hosting;
+using MarlowCove.Engine.Scenes;
+using MarlowCove.Game.Kit;
+
+namespace MarlowCove.Game.Tests;
+
+public class GameScenesTests
+{
+    [Fact]
+    public void Every_registered_game_scene_builds_without_errors()
+    {
+        using var host = new HeadlessHost(GameScenes.Register);
+        foreach (var name in SceneManager.BuildList.Where(host.World.Scenes.IsRegistered))
+        {
+            Assert.True(host.LoadScene(name));
+            host.Step(30);
+        }
+        Assert.Empty(host.Errors);
+    }
+}
