@@ -135,8 +135,9 @@ internal sealed class DesktopApp
                 if (shots != null && last)
                     shots.Write("quit-" + (world.Scenes.ActiveScene?.Name ?? "scene"));
             }
+            double work = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             Raylib.EndDrawing();
-            stats.Add(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds, renderer.DrawCalls, renderer.TextureChanges);
+            stats.Add(work, dt * 1000.0, renderer.DrawCalls, renderer.TextureChanges);
 
             if (firstFrame)
             {

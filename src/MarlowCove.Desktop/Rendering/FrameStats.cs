@@ -1,6 +1,9 @@
 namespace MarlowCove.Desktop.Rendering;
 
-/// <summary>Frame times (engine step plus draw) and draw counts over the last few seconds, for --stats.</summary>
+/// <summary>
+/// Frame work (engine step plus draw, before the buffer swap waits for vsync), frame intervals and draw counts over
+/// the last few seconds, for --stats.
+/// </summary>
 internal sealed class FrameStats
 {
     private const int Window = 600;
@@ -8,11 +11,13 @@ internal sealed class FrameStats
     private readonly double[] _sorted = new double[Window];
     private int _count;
     private int _next;
+    private double _interval;
     private int _drawCalls;
     private int _textureChanges;
 
-    public void Add(double milliseconds, int drawCalls, int textureChanges)
+    public void Add(double milliseconds, double intervalMilliseconds, int drawCalls, int textureChanges)
     {
+        _interval = intervalMilliseconds;
         _times[_next] = milliseconds;
         _next = (_next + 1) % Window;
         _count = Math.Min(_count + 1, Window);
@@ -31,5 +36,5 @@ internal sealed class FrameStats
     }
 
     public string Report(int commands) =>
-        $"frame {Percentile(0.5):F2} ms median, {Percentile(0.99):F2} ms p99 | draw calls {_drawCalls}, texture changes {_textureChanges}, commands {commands}";
+        $"frame work {Percentile(0.5):F2} ms median, {Percentile(0.99):F2} ms p99, interval {_interval:F1} ms | draw calls {_drawCalls}, texture changes {_textureChanges}, commands {commands}";
 }

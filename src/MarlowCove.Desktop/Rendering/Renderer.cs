@@ -120,27 +120,25 @@ internal sealed class Renderer : IDisposable
     private void DrawQuad(in DrawCommand cmd)
     {
         var color = cmd.Color;
-        uint texture = Rlgl.GetTextureIdDefault();
-        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
         var sprite = cmd.Sprite;
         TextureRegion? region = null;
         if (!cmd.Missing && sprite != null)
             region = _textures.Get(sprite);
+        var source = cmd.Source;
         if (cmd.Missing || (sprite != null && region == null))
-        {
             color = Color.Magenta.WithAlpha(MathF.Max(color.A, 0.85f));
-        }
-        else if (region != null)
+        if (region == null)
         {
-            texture = region.Texture.Id;
-            float tw = region.Texture.Width, th = region.Texture.Height;
-            var r = region.Rect;
-            var s = cmd.Source;
-            u0 = (r.X + s.X * r.Width) / tw;
-            v0 = (r.Y + s.Y * r.Height) / th;
-            u1 = (r.X + s.XMax * r.Width) / tw;
-            v1 = (r.Y + s.YMax * r.Height) / th;
+            region = _textures.White;
+            source = Rect.Unit;
         }
+        uint texture = region.Texture.Id;
+        float tw = region.Texture.Width, th = region.Texture.Height;
+        var r = region.Rect;
+        float u0 = (r.X + source.X * r.Width) / tw;
+        float v0 = (r.Y + source.Y * r.Height) / th;
+        float u1 = (r.X + source.XMax * r.Width) / tw;
+        float v1 = (r.Y + source.YMax * r.Height) / th;
 
         var tl = ToWindow(cmd.Map(new Vector2(-0.5f, 0.5f)));
         var bl = ToWindow(cmd.Map(new Vector2(-0.5f, -0.5f)));

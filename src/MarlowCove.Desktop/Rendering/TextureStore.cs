@@ -31,6 +31,25 @@ internal sealed class TextureStore : IDisposable
 
     public int PageCount => _pages.Count;
 
+    /// <summary>A white block in the first atlas page: plain quads draw from it, so they batch with sprites.</summary>
+    public TextureRegion White
+    {
+        get
+        {
+            if (_white == null)
+            {
+                var block = new byte[8 * 8 * 4];
+                Array.Fill(block, (byte)255);
+                _white = Upload(new RasterImage(8, 8, block));
+                // Sample the middle only, so filtering never reaches the transparent gap.
+                _white.Rect = new Rectangle(_white.Rect.X + 3, _white.Rect.Y + 3, 2, 2);
+            }
+            return _white;
+        }
+    }
+
+    private TextureRegion? _white;
+
     public int TextureCount => _pages.Count + _own.Count;
 
     /// <summary>The sprite's region, made on first use; null when its pixels cannot be had (drawn as a placeholder).</summary>
