@@ -67,3 +67,35 @@ public class LifecycleTests
         Assert.Contains(host.Errors, e => e.Contains("Thrower.OnUpdate on 'Bad'") && e.Contains("boom"));
     }
 }
+
+public class ApplicationPauseTests
+{
+    private sealed class PauseWatcher : MarlowCove.Engine.Core.Component
+    {
+        public readonly List<bool> Seen = new();
+        protected override void OnApplicationPause(bool paused) => Seen.Add(paused);
+    }
+
+    [Fact]
+    public void Pause_and_resume_reach_active_components_in_the_scene_and_among_survivors_only()
+    {
+        PauseWatcher? inScene = null, hidden = null, survivor = null;
+        using var host = new HeadlessHost(s => s.Register("Test", _ =>
+        {
+            inScene = new SceneObject("A").AddComponent<PauseWatcher>();
+            var off = new SceneObject("Off");
+            hidden = off.AddComponent<PauseWatcher>();
+            off.SetActive(false);
+        }));
+        host.LoadScene("Test");
+        var keeper = new SceneObject("Keeper", null, host.World);
+        survivor = keeper.AddComponent<PauseWatcher>();
+        host.World.KeepAcrossScenes(keeper);
+
+        host.World.SetApplicationPaused(true);
+        host.World.SetApplicationPaused(false);
+        Assert.Equal(new[] { true, false }, inScene!.Seen);
+        Assert.Equal(new[] { true, false }, survivor.Seen);
+        Assert.Empty(hidden!.Seen);
+    }
+}
