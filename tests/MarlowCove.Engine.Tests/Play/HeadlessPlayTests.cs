@@ -152,4 +152,19 @@ public class HeadlessPlayTests
         Assert.Same(placeholder, res.LoadSprite("Nowhere/ghost"));
         Assert.Single(host.Errors, e => e.Contains("Nowhere/ghost"));
     }
+
+    [Fact]
+    public void A_screen_capture_asked_for_during_a_frame_arrives_after_that_frame_as_a_canvas_sized_sprite()
+    {
+        using var host = SceneFixture.Start(_ => { });
+        MarlowCove.Engine.Graphics.Sprite? picture = null;
+        int frameAsked = host.World.Clock.FrameCount;
+        host.World.ScreenCapture.Request(p => picture = p);
+        Assert.Null(picture);
+        host.Step();
+        Assert.NotNull(picture);
+        Assert.Equal((1280f, 720f), (picture!.Width, picture.Height));
+        Assert.Equal(frameAsked + 1, host.World.Clock.FrameCount);
+        Assert.False(host.World.ScreenCapture.HasRequests);
+    }
 }
