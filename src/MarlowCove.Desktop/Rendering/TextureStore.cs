@@ -19,7 +19,7 @@ internal sealed class TextureRegion
 internal sealed class TextureStore : IDisposable
 {
     public const float RasterScale = 2f;
-    private const int PageSize = 2048;
+    private const int PageSize = 1024;
     private const int MaxAtlasSide = 512;
 
     private readonly Log _log;
