@@ -24,14 +24,15 @@ internal sealed class DesktopApp
     private const double StatsEvery = 3.0;
 
     private readonly DesktopOptions _options;
-    private readonly Action<SceneManager> _registerScenes;
+    private readonly Action<World> _install;
     private readonly string _fallbackScene;
 
+    /// <param name="install">Puts the game's scenes, templates and start-up hooks into the world.</param>
     /// <param name="fallbackScene">Where to start while the first scene of the build list is not registered.</param>
-    public DesktopApp(DesktopOptions options, Action<SceneManager> registerScenes, string fallbackScene)
+    public DesktopApp(DesktopOptions options, Action<World> install, string fallbackScene)
     {
         _options = options;
-        _registerScenes = registerScenes;
+        _install = install;
         _fallbackScene = fallbackScene;
     }
 
@@ -70,7 +71,7 @@ internal sealed class DesktopApp
             Platform = platform,
         });
         platform.UseLog(world.Log);
-        _registerScenes(world.Scenes);
+        _install(world);
 
         var fonts = new FontStore(assetRoot, world.Log);
         var renderer = new Renderer(new TextureStore(world.Log), fonts);

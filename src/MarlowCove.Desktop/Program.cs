@@ -1,6 +1,6 @@
 using MarlowCove.Desktop.Rendering;
 using MarlowCove.Desktop.Showcase;
-using MarlowCove.Engine.Scenes;
+using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Kit;
 
 namespace MarlowCove.Desktop;
@@ -24,13 +24,13 @@ public static class Program
         if (options.ContactSheet != null)
             return ContactSheet.Write(options.ContactSheet);
 
-        return new DesktopApp(options, RegisterScenes, fallbackScene: EngineShowcaseScene.Name).Run();
+        return new DesktopApp(options, Install, fallbackScene: EngineShowcaseScene.Name).Run();
     }
 
-    private static void RegisterScenes(SceneManager scenes)
+    private static void Install(World world)
     {
-        GameScenes.Register(scenes);
-        EngineShowcaseScene.Register(scenes);
+        GameSetup.Install(world);
+        EngineShowcaseScene.Register(world.Scenes);
     }
 
 

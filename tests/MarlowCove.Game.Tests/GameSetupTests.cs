@@ -4,12 +4,13 @@ using MarlowCove.Game.Kit;
 
 namespace MarlowCove.Game.Tests;
 
-public class GameScenesTests
+public class GameSetupTests
 {
     [Fact]
     public void Every_registered_game_scene_builds_without_errors()
     {
-        using var host = new HeadlessHost(GameScenes.Register);
+        using var host = new HeadlessHost();
+        GameSetup.Install(host.World);
         foreach (var name in SceneManager.BuildList.Where(host.World.Scenes.IsRegistered))
         {
             Assert.True(host.LoadScene(name));
