@@ -43,6 +43,15 @@ internal static class CallbackMask
 
     public static bool Has(Component c, Callbacks flag) => (Of(c) & flag) != 0;
 
+    /// <summary>The callback method behind a single flag, for log lines.</summary>
+    public static string MethodName(Callbacks flag)
+    {
+        foreach (var (name, f) in Table)
+            if (f == flag)
+                return name;
+        return flag.ToString();
+    }
+
     private static Callbacks Compute(Type type)
     {
         var result = Callbacks.None;

@@ -107,44 +107,6 @@ internal sealed class PointerRouter
         if (kind == Callbacks.Drag)
             s.LastDragPosition = s.Position;
 
-        var comps = target.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (target.IsDestroyed || !target.ActiveInHierarchy)
-                return;
-            var c = comps[i];
-            if (!c.EnabledApplied || c.IsDestroyed || !CallbackMask.Has(c, kind))
-                continue;
-            try
-            {
-                switch (kind)
-                {
-                    case Callbacks.PointerDown:
-                        c.CallPointerDown(data);
-                        break;
-                    case Callbacks.Drag:
-                        c.CallDrag(data);
-                        break;
-                    case Callbacks.PointerUp:
-                        c.CallPointerUp(data);
-                        break;
-                    default:
-                        c.CallPointerClick(data);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                _world.Log.Exception($"{c.GetType().Name}.{NameOf(kind)} on '{c.Name}'", e);
-            }
-        }
+        CallbackDispatch.Send(_world.Log, target, kind, data);
     }
-
-    private static string NameOf(Callbacks kind) => kind switch
-    {
-        Callbacks.PointerDown => "OnPointerDown",
-        Callbacks.Drag => "OnDrag",
-        Callbacks.PointerUp => "OnPointerUp",
-        _ => "OnPointerClick",
-    };
 }

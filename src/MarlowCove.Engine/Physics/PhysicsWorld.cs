@@ -219,45 +219,8 @@ public sealed class PhysicsWorld
 
     // ---- delivery ----
 
-    private void Deliver(Collider2D self, Collider2D other, Callbacks kind)
-    {
-        var obj = self.Owner;
-        var comps = obj.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy)
-                return;
-            var c = comps[i];
-            if (!c.EnabledApplied || c.IsDestroyed || !CallbackMask.Has(c, kind))
-                continue;
-            try
-            {
-                switch (kind)
-                {
-                    case Callbacks.OverlapEnter:
-                        c.CallOverlapEnter(other);
-                        break;
-                    case Callbacks.OverlapStay:
-                        c.CallOverlapStay(other);
-                        break;
-                    default:
-                        c.CallOverlapExit(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                _world.Log.Exception($"{c.GetType().Name}.{NameOf(kind)} on '{c.Name}'", e);
-            }
-        }
-    }
-
-    private static string NameOf(Callbacks kind) => kind switch
-    {
-        Callbacks.OverlapEnter => "OnOverlapEnter",
-        Callbacks.OverlapStay => "OnOverlapStay",
-        _ => "OnOverlapExit",
-    };
+    private void Deliver(Collider2D self, Collider2D other, Callbacks kind) =>
+        CallbackDispatch.Send(_world.Log, self.Owner, kind, other);
 
     private readonly struct OverlapPair
     {
