@@ -13,6 +13,7 @@ public class FontCoverageTests
         var repo = Directory.GetParent(assets)!.FullName;
         using var typeface = SKTypeface.FromFile(Path.Combine(assets, "fonts", "wqy-microhei-subset.ttf"));
         Assert.NotNull(typeface);
+        using var font = new SKFont(typeface);
 
         var files = Directory.EnumerateFiles(Path.Combine(assets, "texts"), "*", SearchOption.AllDirectories)
             .Concat(Directory.EnumerateFiles(Path.Combine(repo, "src"), "*.cs", SearchOption.AllDirectories))
@@ -20,9 +21,9 @@ public class FontCoverageTests
         var missing = new SortedSet<string>();
         foreach (var f in files)
             foreach (var rune in File.ReadAllText(f, Encoding.UTF8).EnumerateRunes())
-                if (rune.Value >= 0x80 && !Rune.IsControl(rune) && !Rune.IsWhiteSpace(rune) && !typeface.ContainsGlyph(rune.Value))
+                if (rune.Value >= 0x80 && !Rune.IsControl(rune) && !Rune.IsWhiteSpace(rune) && !font.ContainsGlyph(rune.Value))
                     missing.Add($"{rune} (U+{rune.Value:X4}) in {Path.GetFileName(f)}");
         Assert.True(missing.Count == 0, "run tools/fonts/subset-font.sh; missing: " + string.Join(", ", missing.Take(20)));
-        Assert.True(typeface.ContainsGlyph('?'));
+        Assert.True(font.ContainsGlyph('?'));
     }
 }

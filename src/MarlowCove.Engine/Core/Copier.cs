@@ -6,26 +6,6 @@ using System.Runtime.CompilerServices;
 
 namespace MarlowCove.Engine.Core;
 
-/// <summary>Authored data that a copy of an object must not share with its template (curves, keyframe tracks).</summary>
-public interface ICopyable
-{
-    object CopyFor(CopyMap map);
-}
-
-/// <summary>Maps objects and components of a template's subtree to their counterparts in the copy.</summary>
-public sealed class CopyMap
-{
-    private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
-
-    internal void Add(object original, object copy) => _map[original] = copy;
-
-    /// <summary>The copy's counterpart of <paramref name="original"/>, or the original when it lies outside the copied subtree.</summary>
-    public T Map<T>(T original) where T : class =>
-        original != null && _map.TryGetValue(original, out var copy) ? (T)copy : original!;
-
-    public bool Contains(object original) => _map.ContainsKey(original);
-}
-
 /// <summary>
 /// Deep-copies a subtree of scene objects with their components. Every field value is copied; references to
 /// objects and components inside the subtree are pointed into the copy; lists and arrays get their own instances;

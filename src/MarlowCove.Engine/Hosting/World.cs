@@ -13,27 +13,6 @@ using MarlowCove.Engine.UI;
 
 namespace MarlowCove.Engine.Hosting;
 
-public sealed class WorldOptions
-{
-    /// <summary>Folder of the settings file and the log file; null means the user's config folder.</summary>
-    public string? DataDirectory { get; init; }
-
-    /// <summary>The assets folder; null means: search upward from the program for "assets".</summary>
-    public string? AssetRoot { get; init; }
-
-    public int? Seed { get; init; }
-
-    public IAudioBackend? AudioBackend { get; init; }
-
-    public IPlatformServices? Platform { get; init; }
-
-    public bool LogToConsole { get; init; } = true;
-
-    public bool LogToFile { get; init; } = true;
-
-    public IEnumerable<ILogSink> ExtraLogSinks { get; init; } = Array.Empty<ILogSink>();
-}
-
 /// <summary>
 /// One running game: the clock, the scene graph, and every engine service. Frames are stepped with a frame time,
 /// so a headless run is deterministic. Frame order:

@@ -22,25 +22,3 @@ public abstract class SceneContainer
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 }
-
-/// <summary>A loaded scene of the build list (or a development scene outside it, with build index -1).</summary>
-public sealed class Scene : SceneContainer
-{
-    internal Scene(string name, int buildIndex)
-    {
-        Name = name;
-        BuildIndex = buildIndex;
-    }
-
-    public string Name { get; }
-
-    public int BuildIndex { get; }
-
-    public override string ToString() => Name;
-}
-
-/// <summary>Objects that survive scene changes.</summary>
-public sealed class SurvivorSet : SceneContainer
-{
-    internal SurvivorSet() => IsLive = true;
-}

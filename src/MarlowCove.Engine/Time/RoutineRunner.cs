@@ -4,57 +4,6 @@ using MarlowCove.Engine.Hosting;
 
 namespace MarlowCove.Engine.Time;
 
-/// <summary>What a routine yields: wait seconds of game time, of real time, or until the end of the frame.</summary>
-public abstract class Wait
-{
-    public static Wait Seconds(float seconds) => new WaitSeconds(seconds, false);
-
-    public static Wait RealSeconds(float seconds) => new WaitSeconds(seconds, true);
-
-    /// <summary>Resumes after this frame's updates, timers and tweens, before destroys and the draw.</summary>
-    public static readonly Wait EndOfFrame = new WaitEndOfFrame();
-
-    internal sealed class WaitSeconds : Wait
-    {
-        public WaitSeconds(float seconds, bool real)
-        {
-            Duration = seconds;
-            Real = real;
-        }
-
-        public float Duration { get; }
-
-        public bool Real { get; }
-    }
-
-    internal sealed class WaitEndOfFrame : Wait
-    {
-    }
-}
-
-/// <summary>A handle to a running routine; stop it through its component or <see cref="Stop"/>.</summary>
-public sealed class Routine
-{
-    internal Routine(Component owner, IEnumerator body)
-    {
-        Owner = owner;
-        Body = body;
-    }
-
-    public Component Owner { get; }
-
-    internal IEnumerator Body { get; }
-
-    internal double Due;
-    internal bool RealTime;
-    internal bool AtEndOfFrame;
-    internal int NotBeforeFrame;
-
-    public bool IsRunning { get; internal set; } = true;
-
-    public void Stop() => IsRunning = false;
-}
-
 /// <summary>
 /// Runs delayed routines. A routine belongs to a component and stops when that component is destroyed or its
 /// object goes inactive.

@@ -1,0 +1,6 @@
+namespace MarlowCove.Engine.Core;
+
+public interface ILogSink
+{
+    void Write(LogLine line);
+}

@@ -1,0 +1,7 @@
+namespace MarlowCove.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

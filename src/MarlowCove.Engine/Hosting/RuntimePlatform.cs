@@ -1,0 +1,8 @@
+namespace MarlowCove.Engine.Hosting;
+
+public enum RuntimePlatform
+{
+    Desktop,
+    Android,
+    IPhone,
+}

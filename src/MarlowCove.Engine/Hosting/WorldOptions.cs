@@ -1,0 +1,35 @@
+using System.Numerics;
+using MarlowCove.Engine.Audio;
+using MarlowCove.Engine.Content;
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
+using MarlowCove.Engine.Input;
+using MarlowCove.Engine.Physics;
+using MarlowCove.Engine.Scenes;
+using MarlowCove.Engine.Storage;
+using MarlowCove.Engine.Time;
+using MarlowCove.Engine.Tweening;
+using MarlowCove.Engine.UI;
+
+namespace MarlowCove.Engine.Hosting;
+
+public sealed class WorldOptions
+{
+    /// <summary>Folder of the settings file and the log file; null means the user's config folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The assets folder; null means: search upward from the program for "assets".</summary>
+    public string? AssetRoot { get; init; }
+
+    public int? Seed { get; init; }
+
+    public IAudioBackend? AudioBackend { get; init; }
+
+    public IPlatformServices? Platform { get; init; }
+
+    public bool LogToConsole { get; init; } = true;
+
+    public bool LogToFile { get; init; } = true;
+
+    public IEnumerable<ILogSink> ExtraLogSinks { get; init; } = Array.Empty<ILogSink>();
+}

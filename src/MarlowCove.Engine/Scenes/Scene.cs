@@ -1,0 +1,19 @@
+using MarlowCove.Engine.Core;
+
+namespace MarlowCove.Engine.Scenes;
+
+/// <summary>A loaded scene of the build list (or a development scene outside it, with build index -1).</summary>
+public sealed class Scene : SceneContainer
+{
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    public int BuildIndex { get; }
+
+    public override string ToString() => Name;
+}
