@@ -3,9 +3,6 @@ using Svg.Skia;
 
 namespace MarlowCove.Desktop.Rendering;
 
-/// <summary>An RGBA8 picture with straight (not premultiplied) alpha, row 0 at the top.</summary>
-public sealed record RasterImage(int Width, int Height, byte[] Pixels);
-
 /// <summary>
 /// Rasterises SVG files with Skia. Pixels come back as straight-alpha RGBA, the layout raylib's default blending
 /// expects; premultiplied bytes would give dark fringes on every soft edge.

@@ -4,13 +4,6 @@ using Raylib_cs;
 
 namespace MarlowCove.Desktop.Rendering;
 
-/// <summary>Where a sprite's pixels live on the GPU: a texture and the sprite's rectangle in it, in pixels.</summary>
-internal sealed class TextureRegion
-{
-    public Texture2D Texture;
-    public Rectangle Rect;
-}
-
 /// <summary>
 /// Turns sprites into textures on first use: SVGs are rasterised at 2x their native size, PNGs and runtime pixels
 /// are uploaded as they are. Sprites up to <see cref="MaxAtlasSide"/> pixels go into shared atlas pages, so a scene

@@ -1,0 +1,7 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace MarlowCove.Desktop.Rendering;
+
+/// <summary>An RGBA8 picture with straight (not premultiplied) alpha, row 0 at the top.</summary>
+public sealed record RasterImage(int Width, int Height, byte[] Pixels);
