@@ -1,5 +1,6 @@
 using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Hosting;
 
 namespace MarlowCove.Game.Care;
 
@@ -31,6 +32,9 @@ public class Sfx : Component
     public AudioSource? gameBgMusic;
 
     private bool _reportedNoSource;
+
+    /// <summary>The scene's sound manager, found by its object's name; null when the scene has none.</summary>
+    public static Sfx? Find(World world) => world.Find(ObjectName)?.GetComponent<Sfx>();
 
     /// <summary>The music clip that a scene plays.</summary>
     public static string MusicFor(string? sceneName) => sceneName switch

@@ -41,7 +41,7 @@ public class SfxTests
 
         public AudioClip Pick { get; }
 
-        public Sfx Sfx => Host.Require("Sfx").GetComponent<Sfx>()!;
+        public Sfx Sfx => Sfx.Find(Host.World)!;
 
         public SceneObject SfxObject => Host.Require("Sfx");
 
