@@ -10,6 +10,6 @@ public static class GameSetup
 {
     public static void Install(World world)
     {
-        _ = world;
+        MusicTemplate.Register(world);
     }
 }

@@ -1,0 +1,88 @@
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Input;
+using MarlowCove.Engine.Physics;
+
+namespace MarlowCove.Game.Care;
+
+/// <summary>
+/// A tool-bar entry that opens its row of sub-items and leaves the bar: a finger on it lifts it out of the scroll
+/// view, opening its sub-items removes it, and the bar slides away once the viewport is empty of entries.
+/// Layout: the entry is a direct child of the viewport, whose parent is the grid view, whose parent is the bar's
+/// panel; besides its entries the viewport holds one fixed child (its backing), so "at most one child left"
+/// means that no entry is left.
+/// </summary>
+public class ToolSelectionItem : Component
+{
+    public const string BugSprayName = "Bug Spray";
+
+    /// <summary>Where the empty bar's panel slides to (local x) and how long that and the entry's removal take.</summary>
+    public const float BarAwayX = -900f;
+    public const float LeaveTime = 0.45f;
+
+    /// <summary>The row of sub-items that this entry opens.</summary>
+    public SceneObject? subItems;
+
+    /// <summary>The highlight image of this entry's chosen sub-item.</summary>
+    public SceneObject? images;
+
+    /// <summary>The targets of this entry's tool: an object with a box collider, or the parent of several.</summary>
+    public SceneObject? tools;
+
+    /// <summary>The highlight now shown.</summary>
+    public SceneObject? selectedImage;
+
+    public SceneObject? viewPort;
+
+    public SceneObject? gridView;
+
+    public SceneObject? grid;
+
+    protected override void OnStart()
+    {
+        viewPort = Owner.Parent;
+        gridView = viewPort?.Parent;
+        grid = gridView?.Parent;
+    }
+
+    protected override void OnPointerDown(PointerEventData e)
+    {
+        if (SceneObject.Exists(grid))
+            Owner.SetParent(grid, worldPositionStays: true);
+    }
+
+    public void ShowSubItems()
+    {
+        if (SceneObject.Exists(subItems))
+            subItems!.SetActive(true);
+        SetToolCollider(tools, true);
+        if (Owner.Name == BugSprayName && SceneObject.Exists(tools))
+            foreach (var child in tools!.Children)
+                SetToolCollider(child, true);
+
+        if (SceneObject.Exists(viewPort) && viewPort!.ChildCount <= 1 && SceneObject.Exists(grid))
+            World.Tweens.MoveLocalX(grid!, BarAwayX, LeaveTime);
+        World.Destroy(Owner, LeaveTime);
+    }
+
+    public void HideSubItems()
+    {
+        if (SceneObject.Exists(subItems))
+            subItems!.SetActive(false);
+        SetToolCollider(tools, false);
+    }
+
+    public void SubItemClicked()
+    {
+        if (SceneObject.Exists(selectedImage))
+            selectedImage!.SetActive(false);
+        selectedImage = images;
+        if (SceneObject.Exists(selectedImage))
+            selectedImage!.SetActive(true);
+    }
+
+    private static void SetToolCollider(SceneObject? target, bool enabled)
+    {
+        if (SceneObject.Exists(target) && target!.GetComponent<BoxCollider2D>() is { } box)
+            box.Enabled = enabled;
+    }
+}
