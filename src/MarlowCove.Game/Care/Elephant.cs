@@ -61,7 +61,8 @@ public class Elephant : ElephantCharacterScripts
     /// <summary>Trumpets with the trunk raised; 2 s later the trunk is at rest and the mood normal again.</summary>
     public override void TrunkAnimation()
     {
-        sfx?.PlaySoundEffect(elephantSound);
+        if (Component.Exists(sfx) && elephantSound != null)
+            sfx!.PlaySoundEffect(elephantSound);
         var trunk = TrunkObject;
         if (trunk != null)
             trunk.LocalEulerAngles = Vector3.Zero;

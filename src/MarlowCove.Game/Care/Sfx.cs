@@ -15,9 +15,9 @@ public class Sfx : Component
     protected override void OnStart() => audioSource = GetComponent<AudioSource>();
 
     /// <summary>Plays <paramref name="clip"/> once, overlapping, when "Sfx" reads 0 (0 means sound effects on).</summary>
-    public void PlaySoundEffect(AudioClip? clip)
+    public void PlaySoundEffect(AudioClip clip)
     {
-        if (World.Settings.GetInt("Sfx", 0) != 0 || clip == null)
+        if (World.Settings.GetInt("Sfx", 0) != 0)
             return;
         audioSource ??= GetComponent<AudioSource>();
         audioSource?.PlayOneShot(clip);
