@@ -13,6 +13,15 @@ public static class DetMath
     public const double Ln2 = 0.693147180559945309417;
     public const double Ln10 = 2.30258509299404568402;
 
+    // 2 pi and ln 2 split into parts of 32 significant bits (and a rest): k times a part is exact for any k
+    // below 2^20, so reducing an argument by k periods loses nothing.
+    private const double TwoPiHi = 6.2831853069365025;
+    private const double TwoPiMid = 2.4308402025215864e-10;
+    private const double TwoPiLo = 8.089064995183803e-21;
+    private const double Ln2Hi = 0.6931471803691238;
+    private const double Ln2Mid = 1.9082149288430703e-10;
+    private const double Ln2Lo = 4.275175589747649e-20;
+
     /// <summary>e^x; 0 below -700 and +infinity above 700.</summary>
     public static double Exp(double x)
     {
@@ -24,7 +33,7 @@ public static class DetMath
             return double.PositiveInfinity;
         // x = k ln2 + r with |r| <= ln2 / 2; a 14-term series is exact to well under one ulp there.
         double k = Math.Round(x / Ln2);
-        double r = x - k * Ln2;
+        double r = x - k * Ln2Hi - k * Ln2Mid - k * Ln2Lo;
         double sum = 1.0, term = 1.0;
         for (int n = 1; n <= 14; n++)
         {
@@ -66,14 +75,17 @@ public static class DetMath
 
     public static double Sin(double x)
     {
-        double r = x - Math.Round(x / TwoPi) * TwoPi;
+        double k = Math.Round(x / TwoPi);
+        double r = x - k * TwoPiHi - k * TwoPiMid - k * TwoPiLo;
         if (r > HalfPi)
             r = Pi - r;
         else if (r < -HalfPi)
             r = -Pi - r;
-        // Taylor series to r^19 on [-pi/2, pi/2], summed by Horner in r^2.
+        // Taylor series to r^23 on [-pi/2, pi/2] (the next term is under 1e-19), summed by Horner in r^2.
         double r2 = r * r;
-        double p = 1.0 / 121645100408832000.0;
+        double p = 1.0 / 25852016738884976640000.0;
+        p = 1.0 / 51090942171709440000.0 - r2 * p;
+        p = 1.0 / 121645100408832000.0 - r2 * p;
         p = 1.0 / 355687428096000.0 - r2 * p;
         p = 1.0 / 1307674368000.0 - r2 * p;
         p = 1.0 / 6227020800.0 - r2 * p;

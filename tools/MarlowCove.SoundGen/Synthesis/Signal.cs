@@ -71,7 +71,12 @@ public static class Signal
     }
 
     /// <summary>0 at t = 0 rising smoothly to 1 at t = 1.</summary>
-    public static double RaisedCosine(double t) => 0.5 - 0.5 * DetMath.Cos(DetMath.Pi * t);
+    public static double RaisedCosine(double t)
+    {
+        if (t <= 0.0)
+            return 0.0;
+        return t >= 1.0 ? 1.0 : 0.5 - 0.5 * DetMath.Cos(DetMath.Pi * t);
+    }
 
     /// <summary>Rounds to 16-bit samples, clamping anything past full scale.</summary>
     public static short[] ToPcm16(ReadOnlySpan<double> x)
