@@ -31,6 +31,7 @@ public static class Program
     {
         GameSetup.Install(world);
         EngineShowcaseScene.Register(world.Scenes);
+        SoundCheckScene.Register(world.Scenes);
     }
 
 

@@ -10,6 +10,9 @@ namespace MarlowCove.Game.Tests.Care;
 
 public class ElephantTests
 {
+    // What the sound manager played, without the scene's music.
+    private static IEnumerable<PlayRecord> Effects(HeadlessHost host) => host.Sounds.Where(s => s.Source != "Music");
+
     private const float Frame = 0.125f;
 
     /// <summary>A small rig of its own: each eyeball under an eye centre, the overlays, the trunk, and a "Sfx".</summary>
@@ -149,7 +152,7 @@ public class ElephantTests
 
         rig.Elephant.TrunkAnimation();
 
-        var sound = Assert.Single(host.Sounds);
+        var sound = Assert.Single(Effects(host));
         Assert.Equal("Sounds/trumpet", sound.Clip);
         Assert.True(sound.OneShot);
         Assert.Same(rig.Raised, rig.TrunkImage.Sprite);
@@ -188,7 +191,7 @@ public class ElephantTests
         host.Step(); // 2 s after the second call
         Assert.True(rig.Normal.ActiveSelf);
         Assert.False(rig.Sad.ActiveSelf);
-        Assert.Equal(2, host.Sounds.Count);
+        Assert.Equal(2, Effects(host).Count());
     }
 
     [Fact]
@@ -201,7 +204,7 @@ public class ElephantTests
 
         rig.Elephant.TrunkAnimation();
 
-        Assert.Empty(host.Sounds);
+        Assert.Empty(Effects(host));
         Assert.Same(rig.Raised, rig.TrunkImage.Sprite);
     }
 

@@ -1,0 +1,30 @@
+using MarlowCove.SoundGen.Effects;
+using MarlowCove.SoundGen.Music;
+
+namespace MarlowCove.SoundGen;
+
+/// <summary>Every sound the generator makes, by file under the sounds folder.</summary>
+public static class SoundCatalog
+{
+    public static readonly IReadOnlyList<SoundDefinition> All = new SoundDefinition[]
+    {
+        new("button.wav", SoundKind.Effect, InterfaceSounds.Button),
+        new("pick.wav", SoundKind.Effect, ItemSounds.Pick),
+        new("drop.wav", SoundKind.Effect, ItemSounds.Drop),
+        new("itemIn.wav", SoundKind.Effect, ItemSounds.ItemIn),
+        new("itemOut.wav", SoundKind.Effect, ItemSounds.ItemOut),
+        new("itemArrive.wav", SoundKind.Effect, ItemSounds.ItemArrive),
+        new("complete.wav", SoundKind.Effect, RewardSounds.Complete),
+        new("sceneComplete.wav", SoundKind.Effect, RewardSounds.SceneComplete),
+        new("applause.wav", SoundKind.Effect, RewardSounds.Applause),
+        new("pop.wav", SoundKind.Effect, InterfaceSounds.Pop),
+        new("trumpet.wav", SoundKind.Effect, ElephantSounds.Trumpet),
+        new("eating.wav", SoundKind.Effect, ElephantSounds.Eating),
+        new("dialog.wav", SoundKind.Effect, InterfaceSounds.Dialog),
+        new("camera.wav", SoundKind.Effect, InterfaceSounds.Camera),
+        new("undo.wav", SoundKind.Effect, InterfaceSounds.Undo),
+        new("ele.wav", SoundKind.Music, MenuTune.Render),
+        new("Elephant Sounds/elephantGb.wav", SoundKind.Music, FeedingTune.Render),
+        new("Sounds Replace/gp.wav", SoundKind.Music, PlayTune.Render),
+    };
+}
