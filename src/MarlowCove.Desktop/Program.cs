@@ -31,6 +31,7 @@ public static class Program
     {
         GameScenes.Register(scenes);
         EngineShowcaseScene.Register(scenes);
+        ArtKitGalleryScene.Register(scenes);
     }
 
 
