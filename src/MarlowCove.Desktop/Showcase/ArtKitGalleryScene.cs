@@ -29,9 +29,9 @@ public static class ArtKitGalleryScene
 
         var sky = new SceneObject("Sky", canvas) { Size = new Vector2(1280f, 720f) };
         sky.AddComponent<Image>(i => i.Color = Color.FromHex("#d7f1fb"));
-        var meadow = new SceneObject("Meadow", canvas) { LocalPosition = new Vector3(0f, 140f - 120f, 0f), Size = new Vector2(1280f, 40f) };
-        meadow.AddComponent<Image>(i => i.Color = Color.FromHex("#bfe6a6"));
-        var floor = new SceneObject("Floor", canvas) { LocalPosition = new Vector3(0f, -190f, 0f), Size = new Vector2(1280f, 380f) };
+        var meadow = new SceneObject("Meadow", canvas) { LocalPosition = new Vector3(0f, 122f, 0f), Size = new Vector2(1280f, 50f) };
+        meadow.AddComponent<Image>(i => i.Color = Color.FromHex("#c4e8ad"));
+        var floor = new SceneObject("Floor", canvas) { LocalPosition = new Vector3(0f, -123f, 0f), Size = new Vector2(1280f, 474f) };
         floor.AddComponent<Image>(i => i.Color = Color.FromHex("#fff4dc"));
 
         Rigs(world, canvas, res);
@@ -116,8 +116,8 @@ public static class ArtKitGalleryScene
         world.Tweens.Value(fill, 0.15f, 1f, 2.2f, v => fillImage.FillAmount = v).SetLoopRepeat(-1);
         _ = frame;
 
-        var hand = Picture(canvas, "HintHand", res, ArtKit.Ui.HintHand, new Vector2(-150f, -150f), 0.6f);
-        world.Tweens.MoveLocal(hand, new Vector3(-30f, -130f, 0f), 0.9f).SetEase(Ease.InOutSine).SetLoopPingPong(-1);
+        var hand = Picture(canvas, "HintHand", res, ArtKit.Ui.HintHand, new Vector2(60f, -170f), 0.6f);
+        world.Tweens.MoveLocal(hand, new Vector3(130f, -150f, 0f), 0.9f).SetEase(Ease.InOutSine).SetLoopPingPong(-1);
 
         Picture(canvas, "Panel", res, ArtKit.Ui.Panel, new Vector2(560f, -125f), 0.22f);
         Picture(canvas, "Dialog", res, ArtKit.Ui.Dialog, new Vector2(560f, -265f), 0.2f);
