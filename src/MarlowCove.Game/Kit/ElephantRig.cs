@@ -11,7 +11,7 @@ namespace MarlowCove.Game.Kit;
 /// screen. Draw order under the root: body, left ear, right ear, head; under the head: the eyes, blink, closed eyes,
 /// the four moods and last the trunk, so the trunk hangs over the mouth. Every part is a tight sprite placed by its
 /// offset: ears turn about their own centre, the trunk pivot sits at the trunk's root, and each eye parent sits at
-/// the centre of its eye white, where the eyeball rests at (0, 0) with room to move about 10 units each way.
+/// the centre of its eye white, where the eyeball rests at (0, 0) with room to move at least 10 units each way.
 /// </summary>
 public sealed record ElephantRig
 {
