@@ -32,6 +32,7 @@ public static class Program
         GameSetup.Install(world);
         EngineShowcaseScene.Register(world.Scenes);
         SoundCheckScene.Register(world.Scenes);
+        ArtKitGalleryScene.Register(world.Scenes);
     }
 
 

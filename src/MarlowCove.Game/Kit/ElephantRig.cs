@@ -1,0 +1,175 @@
+using System.Numerics;
+using MarlowCove.Engine.Content;
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
+using MarlowCove.Engine.UI;
+
+namespace MarlowCove.Game.Kit;
+
+/// <summary>
+/// The layered baby elephant of the care scenes, and the builder that stacks it. Left and right are as seen on
+/// screen. Draw order under the root: body, left ear, right ear, head; under the head: the eyes, blink, closed eyes,
+/// the four moods and last the trunk, so the trunk hangs over the mouth. Every part is a tight sprite placed by its
+/// offset: ears turn about their own centre, the trunk pivot sits at the trunk's root, and each eye parent sits at
+/// the centre of its eye white, where the eyeball rests at (0, 0) with room to move at least 10 units each way.
+/// </summary>
+public sealed record ElephantRig
+{
+    public const string BodyName = "Body";
+    public const string HeadName = "Head";
+    public const string LeftEarName = "LeftEar";
+    public const string RightEarName = "RightEar";
+    public const string TrunkName = "Trunk";
+    public const string TrunkImageName = "TrunkImage";
+    public const string EyeLeftName = "EyeLeft";
+    public const string EyeRightName = "EyeRight";
+    public const string EyeBallLeftName = "EyeBallLeft";
+    public const string EyeBallRightName = "EyeBallRight";
+    public const string EyeCloseName = "EyeClose";
+    public const string BlinkName = "Blink";
+    public const string NormalName = "Normal";
+    public const string SadName = "Sad";
+    public const string PainName = "Pain";
+    public const string HappyName = "Happy";
+
+    // Offsets in layout units (y up): root children from the root, face parts from the head's centre, the trunk
+    // image from the trunk's root. They come from the parts' places in the one drawing they were cut from.
+    private static readonly Vector2 RootSize = new(550f, 536f);
+    private static readonly Vector2 BodyAt = new(0f, -137f);
+    private static readonly Vector2 HeadAt = new(0f, 105f);
+    private static readonly Vector2 LeftEarAt = new(-172.5f, 89f);
+    private static readonly Vector2 RightEarAt = new(172.5f, 89f);
+    private static readonly Vector2 TrunkRootAt = new(0f, -70f);
+    private static readonly Vector2 TrunkImageAt = new(94f, 1f);
+    private static readonly Vector2 EyeLeftAt = new(-65f, -12f);
+    private static readonly Vector2 EyeRightAt = new(65f, -12f);
+    private static readonly Vector2 EyeWhiteSize = new(76f, 90f);
+    private static readonly Vector2 EyesOverlayAt = new(0f, -12f);
+    private static readonly Vector2 FaceOverlayAt = new(0f, -50f);
+
+    private ElephantRig()
+    {
+    }
+
+    public SceneObject Root { get; private init; } = null!;
+    public SceneObject Body { get; private init; } = null!;
+    public SceneObject Head { get; private init; } = null!;
+    public SceneObject LeftEar { get; private init; } = null!;
+    public SceneObject RightEar { get; private init; } = null!;
+
+    /// <summary>The pivot at the trunk's root: rotate it to sway the trunk. Its child carries the picture.</summary>
+    public SceneObject Trunk { get; private init; } = null!;
+
+    public Image TrunkImage { get; private init; } = null!;
+
+    /// <summary>The parents at the centres of the eye whites; move the eyeballs inside them.</summary>
+    public SceneObject EyeLeft { get; private init; } = null!;
+
+    public SceneObject EyeRight { get; private init; } = null!;
+    public SceneObject EyeBallLeft { get; private init; } = null!;
+    public SceneObject EyeBallRight { get; private init; } = null!;
+
+    /// <summary>Closed eyes; starts hidden.</summary>
+    public SceneObject EyeClose { get; private init; } = null!;
+
+    /// <summary>
+    /// The blink overlay. It starts shown (it goes with the normal mood) with its image switched off, which is
+    /// open eyes; a blink switches the image on, shows <see cref="BlinkFrames"/> in turn and switches it off again.
+    /// </summary>
+    public SceneObject Blink { get; private init; } = null!;
+
+    public Image BlinkImage { get; private init; } = null!;
+
+    /// <summary>Brows and mouth of each mood, all the same size and place; only <see cref="Normal"/> starts shown.</summary>
+    public SceneObject Normal { get; private init; } = null!;
+
+    public SceneObject Sad { get; private init; } = null!;
+    public SceneObject Pain { get; private init; } = null!;
+    public SceneObject Happy { get; private init; } = null!;
+
+    public Sprite TrunkRestSprite { get; private init; } = null!;
+
+    /// <summary>Same size as <see cref="TrunkRestSprite"/>, with the root at the same place, so a swap keeps it attached.</summary>
+    public Sprite TrunkRaisedSprite { get; private init; } = null!;
+
+    /// <summary>Half closed, closed, half open.</summary>
+    public Sprite[] BlinkFrames { get; private init; } = Array.Empty<Sprite>();
+
+    /// <summary>Normal, sad, pain, happy.</summary>
+    public IReadOnlyList<SceneObject> Moods { get; private init; } = Array.Empty<SceneObject>();
+
+    /// <summary>Builds the elephant under <paramref name="parent"/> (an interface object), centred on it.</summary>
+    public static ElephantRig Build(SceneObject parent, ResourceLoader res, string name = "Elephant")
+    {
+        var root = new SceneObject(name, parent) { Size = RootSize };
+        var body = Part(BodyName, root, res, ArtKit.Elephant.Body, BodyAt);
+        var leftEar = Part(LeftEarName, root, res, ArtKit.Elephant.EarLeft, LeftEarAt);
+        var rightEar = Part(RightEarName, root, res, ArtKit.Elephant.EarRight, RightEarAt);
+        var head = Part(HeadName, root, res, ArtKit.Elephant.Head, HeadAt);
+
+        var eyeLeft = new SceneObject(EyeLeftName, head) { LocalPosition = new Vector3(EyeLeftAt, 0f), Size = EyeWhiteSize };
+        var eyeBallLeft = Part(EyeBallLeftName, eyeLeft, res, ArtKit.Elephant.EyeBallLeft, Vector2.Zero, hittable: false);
+        var eyeRight = new SceneObject(EyeRightName, head) { LocalPosition = new Vector3(EyeRightAt, 0f), Size = EyeWhiteSize };
+        var eyeBallRight = Part(EyeBallRightName, eyeRight, res, ArtKit.Elephant.EyeBallRight, Vector2.Zero, hittable: false);
+
+        var frames = new[]
+        {
+            res.LoadSprite(ArtKit.Elephant.Blink1), res.LoadSprite(ArtKit.Elephant.Blink2), res.LoadSprite(ArtKit.Elephant.Blink3),
+        };
+        var blink = Part(BlinkName, head, res, ArtKit.Elephant.Blink1, EyesOverlayAt, hittable: false);
+        var blinkImage = blink.GetComponent<Image>()!;
+        blinkImage.Enabled = false;
+        var eyeClose = Part(EyeCloseName, head, res, ArtKit.Elephant.EyeClose, EyesOverlayAt, hittable: false);
+        eyeClose.SetActive(false);
+
+        var normal = Part(NormalName, head, res, ArtKit.Elephant.Normal, FaceOverlayAt, hittable: false);
+        var sad = Part(SadName, head, res, ArtKit.Elephant.Sad, FaceOverlayAt, hittable: false);
+        var pain = Part(PainName, head, res, ArtKit.Elephant.Pain, FaceOverlayAt, hittable: false);
+        var happy = Part(HappyName, head, res, ArtKit.Elephant.Happy, FaceOverlayAt, hittable: false);
+        sad.SetActive(false);
+        pain.SetActive(false);
+        happy.SetActive(false);
+
+        var trunk = new SceneObject(TrunkName, head) { LocalPosition = new Vector3(TrunkRootAt, 0f) };
+        var trunkPicture = Part(TrunkImageName, trunk, res, ArtKit.Elephant.Trunk, TrunkImageAt);
+        var trunkImage = trunkPicture.GetComponent<Image>()!;
+
+        return new ElephantRig
+        {
+            Root = root,
+            Body = body,
+            Head = head,
+            LeftEar = leftEar,
+            RightEar = rightEar,
+            Trunk = trunk,
+            TrunkImage = trunkImage,
+            EyeLeft = eyeLeft,
+            EyeRight = eyeRight,
+            EyeBallLeft = eyeBallLeft,
+            EyeBallRight = eyeBallRight,
+            EyeClose = eyeClose,
+            Blink = blink,
+            BlinkImage = blinkImage,
+            Normal = normal,
+            Sad = sad,
+            Pain = pain,
+            Happy = happy,
+            Moods = new[] { normal, sad, pain, happy },
+            TrunkRestSprite = trunkImage.Sprite!,
+            TrunkRaisedSprite = res.LoadSprite(ArtKit.Elephant.TrunkUp),
+            BlinkFrames = frames,
+        };
+    }
+
+    private static SceneObject Part(string name, SceneObject parent, ResourceLoader res, string path, Vector2 at, bool hittable = true)
+    {
+        var o = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0f) };
+        var image = o.AddComponent<Image>(i =>
+        {
+            i.Sprite = res.LoadSprite(path);
+            i.RaycastTarget = hittable;
+        });
+        image.SetNativeSize();
+        return o;
+    }
+}
