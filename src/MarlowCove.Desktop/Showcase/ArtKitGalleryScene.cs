@@ -155,13 +155,10 @@ public static class ArtKitGalleryScene
         return o;
     }
 
-    /// <summary>Glances the eyes around and blinks now and then.</summary>
+    /// <summary>Glances the eyes around; the rig's own animator blinks.</summary>
     private sealed class Liveliness : Component
     {
-        private const float BlinkFps = 14f;
         private float _nextGlance = 0.5f;
-        private float _nextBlink = 1.2f;
-        private float _blinkEnd = -1f;
         private float _clock;
 
         public ElephantRig? Rig { get; set; }
@@ -178,18 +175,12 @@ public static class ArtKitGalleryScene
                 World.Tweens.MoveLocal(Rig.EyeBallLeft, to, 0.45f).SetEase(Ease.OutQuad);
                 World.Tweens.MoveLocal(Rig.EyeBallRight, to, 0.45f).SetEase(Ease.OutQuad);
             }
-            if (_clock >= _nextBlink)
-            {
-                _nextBlink = _clock + 2.6f;
-                _blinkEnd = _clock + Rig.BlinkFrames.Length / BlinkFps;
-                Rig.BlinkImage.Enabled = true;
-                World.Tweens.PlayFrames(Rig.BlinkImage, Rig.BlinkFrames, BlinkFps, 1);
-            }
-            if (_blinkEnd > 0f && _clock >= _blinkEnd)
-            {
-                _blinkEnd = -1f;
-                Rig.BlinkImage.Enabled = false;
-            }
+        }
+
+        protected override void OnStart()
+        {
+            if (Rig?.Blink.GetComponent<AuthoredAnimation>() is { } blink)
+                blink.Enabled = true;
         }
     }
 }

@@ -30,6 +30,12 @@ public class Elephant : ElephantCharacterScripts
     public SceneObject? happy;
     public Image? trunkImage;
 
+    /// <summary>
+    /// What turns when the trunk sways: a pivot at the trunk's root that carries the trunk picture. Unset, the
+    /// trunk image's own object turns (about its centre).
+    /// </summary>
+    public SceneObject? trunk;
+
     /// <summary>The raised trunk.</summary>
     public Sprite? trunkSprite;
 
@@ -157,7 +163,7 @@ public class Elephant : ElephantCharacterScripts
     // ---- helpers ----
 
     private SceneObject? TrunkObject =>
-        Component.Exists(trunkImage) ? trunkImage!.Owner : null;
+        SceneObject.Exists(trunk) ? trunk : Component.Exists(trunkImage) ? trunkImage!.Owner : null;
 
     private void ShowTrunk(Sprite? sprite)
     {

@@ -118,7 +118,7 @@ public sealed record ElephantRig
         };
         var blink = Part(BlinkName, head, res, ArtKit.Elephant.Blink1, EyesOverlayAt, hittable: false);
         var blinkImage = blink.GetComponent<Image>()!;
-        blinkImage.Enabled = false;
+        AddBlinkAnimator(blink, frames);
         var eyeClose = Part(EyeCloseName, head, res, ArtKit.Elephant.EyeClose, EyesOverlayAt, hittable: false);
         eyeClose.SetActive(false);
 
@@ -159,6 +159,32 @@ public sealed record ElephantRig
             TrunkRaisedSprite = res.LoadSprite(ArtKit.Elephant.TrunkUp),
             BlinkFrames = frames,
         };
+    }
+
+    /// <summary>Seconds between the starts of two blinks, and of one frame of a blink.</summary>
+    public const float BlinkPeriod = 3.2f;
+    public const float BlinkFrameTime = 1f / 14f;
+
+    /// <summary>
+    /// The blink overlay's animator (off until the elephant starts it): the lids stay open (the overlay's alpha is
+    /// 0), then once a period the three blink frames show in turn.
+    /// </summary>
+    private static void AddBlinkAnimator(SceneObject blink, Sprite[] frames)
+    {
+        var image = blink.GetComponent<Image>()!;
+        image.Color = image.Color.WithAlpha(0f);
+        float start = BlinkPeriod - frames.Length * BlinkFrameTime - 0.05f;
+        blink.AddComponent<AuthoredAnimation>(a =>
+        {
+            a.Enabled = false;
+            var alpha = a.AddTrack(AnimatedProperty.Alpha);
+            alpha.Key(0f, 0f).Key(start - 0.001f, 0f).Key(start, 1f)
+                .Key(start + frames.Length * BlinkFrameTime, 1f).Key(start + frames.Length * BlinkFrameTime + 0.001f, 0f)
+                .Key(BlinkPeriod, 0f);
+            var sprites = a.AddTrack(AnimatedProperty.Sprite);
+            for (int i = 0; i < frames.Length; i++)
+                sprites.SpriteKey(start + i * BlinkFrameTime, frames[i]);
+        });
     }
 
     private static SceneObject Part(string name, SceneObject parent, ResourceLoader res, string path, Vector2 at, bool hittable = true)

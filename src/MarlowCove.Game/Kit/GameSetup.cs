@@ -11,5 +11,6 @@ public static class GameSetup
     public static void Install(World world)
     {
         MusicTemplate.Register(world);
+        Scenes.CareSandbox.CareSandboxLayout.Register(world);
     }
 }

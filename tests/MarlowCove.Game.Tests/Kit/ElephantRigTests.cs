@@ -77,7 +77,8 @@ public class ElephantRigTests
         Assert.Equal(new[] { true, false, false, false }, rig.Moods.Select(m => m.ActiveSelf));
         Assert.False(rig.EyeClose.ActiveSelf);
         Assert.True(rig.Blink.ActiveSelf);
-        Assert.False(rig.BlinkImage.Enabled);
+        Assert.Equal(0f, rig.BlinkImage.Color.A);
+        Assert.False(rig.Blink.GetComponent<AuthoredAnimation>()!.Enabled);
         Assert.Equal(Vector3.Zero, rig.EyeBallLeft.LocalPosition);
         Assert.Equal(Vector3.Zero, rig.EyeBallRight.LocalPosition);
         Assert.Equal(Vector3.Zero, rig.Trunk.LocalEulerAngles);
