@@ -125,4 +125,25 @@ public class ElephantRigTests
         Assert.True(room.X >= 10f && room.Y >= 10f, $"room {room}");
         Assert.Equal(-rig.EyeLeft.LocalPosition.X, rig.EyeRight.LocalPosition.X);
     }
+
+    [Fact]
+    public void Its_blink_animator_keeps_the_lids_open_then_shows_the_three_frames_once_a_period()
+    {
+        var (host, rig) = Built();
+        using var _ = host;
+        host.FrameTime = 0.01f;
+        var animator = rig.Blink.GetComponent<AuthoredAnimation>()!;
+        animator.Enabled = true;
+
+        var seen = new List<(float Alpha, string Sprite)>();
+        for (int i = 0; i < (int)(ElephantRig.BlinkPeriod * 100); i++)
+        {
+            host.Step();
+            seen.Add((rig.BlinkImage.Color.A, rig.BlinkImage.Sprite!.Path));
+        }
+        var shown = seen.Where(s => s.Alpha > 0.5f).Select(s => s.Sprite).Distinct().ToArray();
+        Assert.Equal(rig.BlinkFrames.Select(f => f.Path), shown);
+        Assert.InRange(seen.Count(s => s.Alpha > 0.5f), 15, 30);
+        Assert.Equal(0f, seen[0].Alpha);
+    }
 }
