@@ -1,4 +1,6 @@
 using MarlowCove.Engine.Hosting;
+using MarlowCove.Game.Channel;
+using MarlowCove.Game.Shell;
 
 namespace MarlowCove.Game.Kit;
 
@@ -10,6 +12,17 @@ public static class GameSetup
 {
     public static void Install(World world)
     {
-        _ = world;
+        // First, so that the real main menu and selection map replace the shell's placeholders.
+        ShellScenes.Register(world);
+    }
+
+    /// <summary>
+    /// What the application runs once when it starts, before its first scene opens: the channel SDK (the
+    /// desktop stand-in) and the start-up hook that creates <see cref="FirstIn"/> in the first scene.
+    /// </summary>
+    public static void Start(World world, ChannelStandInOptions channel)
+    {
+        ChannelSdk.Install(new DesktopChannelSdk(world, channel));
+        ShellStartup.Install(world);
     }
 }
