@@ -25,7 +25,8 @@ public static class ShellSounds
         return world.Resources.Load<AudioClip>(path);
     }
 
-    // "Sounds/pop" is the file sounds/pop.wav (or .ogg) under the asset root.
+    // "Sounds/pop" is the file sounds/pop.wav (or .ogg) under the asset root; names match as the loader's do,
+    // exactly or, failing that, ignoring case.
     private static bool HasFile(World world, string path)
     {
         var root = world.Resources.AssetRoot;
@@ -33,12 +34,17 @@ public static class ShellSounds
             return false;
         var parts = path.Split('/');
         if (parts.Length > 1 && string.Equals(parts[0], "Sounds", StringComparison.OrdinalIgnoreCase))
-            parts[0] = "sounds";
-        var stem = Path.Combine(new[] { root }.Concat(parts).ToArray());
-        var inSoundsFolder = Path.Combine(root, "sounds", path);
-        foreach (var ext in Extensions)
-            if (File.Exists(stem + ext) || File.Exists(inSoundsFolder + ext))
-                return true;
+            parts = parts[1..];
+        var dir = Path.Combine(new[] { root, "sounds" }.Concat(parts[..^1]).ToArray());
+        if (!Directory.Exists(dir))
+            return false;
+        foreach (var file in Directory.EnumerateFiles(dir))
+        {
+            var name = Path.GetFileName(file);
+            foreach (var ext in Extensions)
+                if (string.Equals(name, parts[^1] + ext, StringComparison.OrdinalIgnoreCase))
+                    return true;
+        }
         return false;
     }
 }

@@ -11,7 +11,7 @@ namespace MarlowCove.Game.Scenes.Loading;
 
 /// <summary>
 /// The loading scene as authored: a bar whose fill slides in from the left inside a mask, a little elephant
-/// bobbing above it, and the cross-promotion banner below.
+/// bobbing above it, and the cross-promotion banner below, clear of the channel's banner strip at the bottom.
 /// </summary>
 public static class LoadingSceneLayout
 {
@@ -28,17 +28,17 @@ public static class LoadingSceneLayout
         var canvas = Canvas.Create(world);
         ShellUi.Picture(canvas, "Background", res.LoadSprite("Shell/loadingBackground"), Vector2.Zero);
 
-        var elephant = ShellUi.Picture(canvas, "Elephant", res.LoadSprite("Shell/loadingElephant"), new Vector2(0f, 150f));
+        var elephant = ShellUi.Picture(canvas, "Elephant", res.LoadSprite("Shell/loadingElephant"), new Vector2(0f, 206f));
         var bob = elephant.AddComponent<AuthoredAnimation>();
-        bob.AddTrack(AnimatedProperty.PositionY).Key(0f, 150f, KeyInterpolation.Smooth).Key(0.4f, 168f, KeyInterpolation.Smooth).Key(0.8f, 150f);
+        bob.AddTrack(AnimatedProperty.PositionY).Key(0f, 206f, KeyInterpolation.Smooth).Key(0.4f, 224f, KeyInterpolation.Smooth).Key(0.8f, 206f);
         bob.AddTrack(AnimatedProperty.RotationZ).Key(0f, -4f, KeyInterpolation.Smooth).Key(0.4f, 4f, KeyInterpolation.Smooth).Key(0.8f, -4f);
 
-        var bar = ShellUi.Picture(canvas, "Bar", res.LoadSprite("Shell/loadingFrame"), new Vector2(0f, 20f));
+        var bar = ShellUi.Picture(canvas, "Bar", res.LoadSprite("Shell/loadingFrame"), new Vector2(0f, 76f));
         var track = new SceneObject("Track", bar) { LocalPosition = new Vector3(0f, 2f, 0f), Size = new Vector2(FillWidth, 56f) };
         track.AddComponent<RectMask>();
         var filler = ShellUi.Picture(track, "Filler", res.LoadSprite("Shell/loadingFill"), new Vector2(-FillWidth, 0f));
 
-        var bannerObj = new SceneObject("CustomBanner", canvas) { LocalPosition = new Vector3(0f, -200f, 0f), Size = new Vector2(640f, 200f) };
+        var bannerObj = new SceneObject("CustomBanner", canvas) { LocalPosition = new Vector3(0f, -106f, 0f), Size = new Vector2(640f, 200f) };
         var sprites = new Sprite[7];
         for (int i = 0; i < sprites.Length; i++)
             sprites[i] = res.LoadSprite("Promo/promo" + (i + 1));
