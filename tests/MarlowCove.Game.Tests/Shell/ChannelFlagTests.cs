@@ -7,12 +7,15 @@ namespace MarlowCove.Game.Tests.Shell;
 [Collection(ShellStatics.Name)]
 public sealed class ChannelFlagTests : ShellStateTest
 {
+    // Holds in every build (-p:Channel=...); the default build is the XiaoMi one.
     [Fact]
-    public void The_default_build_is_the_XiaoMi_build_and_not_a_test_build()
+    public void Without_an_override_the_flags_are_the_build_s_and_it_is_not_a_test_build()
     {
-        Assert.Equal(BuildChannel.XiaoMi, Version.BuiltFor);
-        Assert.True(Version.IsXiaoMi());
-        Assert.False(Version.IsOppo() || Version.IsVivo() || Version.IsTest() || Version.IsShowFPS());
+        Assert.Equal(Version.BuiltFor, Version.Channel);
+        Assert.Equal(
+            (Version.BuiltFor == BuildChannel.XiaoMi, Version.BuiltFor == BuildChannel.Oppo, Version.BuiltFor == BuildChannel.Vivo),
+            (Version.IsXiaoMi(), Version.IsOppo(), Version.IsVivo()));
+        Assert.False(Version.IsTest() || Version.IsShowFPS());
     }
 
     [Theory]

@@ -63,6 +63,7 @@ public sealed class FirstInTests : ShellStateTest
     [Fact]
     public void Already_logged_in_it_neither_logs_in_nor_asks_for_the_banner_nor_stays_but_still_loads_the_texts()
     {
+        Version.UseForTests(BuildChannel.XiaoMi);
         Receiver.IsLogin = true;
         _host.LoadScene("First");
         _host.World.Scenes.LoadScene("Second");

@@ -13,6 +13,7 @@ public sealed class ShellFlowTests : ShellStateTest
 
     public ShellFlowTests()
     {
+        Version.UseForTests(BuildChannel.XiaoMi);
         _host = new HeadlessHost { FrameTime = 0.125f };
         GameSetup.Install(_host.World);
         GameSetup.Start(_host.World, ChannelStandInOptions.Default);
