@@ -9,7 +9,7 @@ namespace MarlowCove.Game.Shell;
 
 /// <summary>
 /// The ad facade: the only caller of the channel SDK. One object that survives every scene change; it serves an
-/// interstitial one second of real time after it was requested, shows channel-specific advertisements when the
+/// interstitial one second of real time after it was requested, shows the channel's own advertisement when the
 /// application returns from the background, and turns the Android back and home keys into the channel's exit flow.
 /// </summary>
 public sealed class SDKManager : Component, IClientEventListener
