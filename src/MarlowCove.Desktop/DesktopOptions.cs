@@ -1,4 +1,5 @@
 using System.Globalization;
+using MarlowCove.Game.Channel;
 
 namespace MarlowCove.Desktop;
 
@@ -15,6 +16,8 @@ public sealed class DesktopOptions
           --stats             print draw calls, texture changes and frame times every few seconds
           --mute              no sound
           --seed N            random seed
+          --ads MODE          the stand-in ad network: ready (default), never or flaky
+          --sdk MODE          the stand-in channel SDK: ok (default), init-fail or login-fail
           --contact-sheet FILE.png  render every sprite with its path into one PNG and quit
           --help              show this help
         """;
@@ -32,6 +35,9 @@ public sealed class DesktopOptions
     public bool Mute { get; private set; }
 
     public int? Seed { get; private set; }
+
+    /// <summary>How the desktop channel SDK stand-in behaves.</summary>
+    public ChannelStandInOptions Channel { get; private set; } = ChannelStandInOptions.Default;
 
     public string? ContactSheet { get; private set; }
 
@@ -93,6 +99,24 @@ public sealed class DesktopOptions
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail(out error, "--seed needs a whole number");
                     o.Seed = seed;
+                    break;
+                case "--ads":
+                    switch (Value())
+                    {
+                        case "ready": o.Channel = o.Channel with { Ads = AdFill.Ready }; break;
+                        case "never": o.Channel = o.Channel with { Ads = AdFill.Never }; break;
+                        case "flaky": o.Channel = o.Channel with { Ads = AdFill.Flaky }; break;
+                        default: return Fail(out error, "--ads needs ready, never or flaky");
+                    }
+                    break;
+                case "--sdk":
+                    switch (Value())
+                    {
+                        case "ok": o.Channel = o.Channel with { FailInit = false, FailLogin = false }; break;
+                        case "init-fail": o.Channel = o.Channel with { FailInit = true }; break;
+                        case "login-fail": o.Channel = o.Channel with { FailLogin = true }; break;
+                        default: return Fail(out error, "--sdk needs ok, init-fail or login-fail");
+                    }
                     break;
                 default:
                     return Fail(out error, $"unknown option '{flag}'");

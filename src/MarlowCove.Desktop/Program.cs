@@ -24,16 +24,16 @@ public static class Program
         if (options.ContactSheet != null)
             return ContactSheet.Write(options.ContactSheet);
 
-        return new DesktopApp(options, Install, fallbackScene: EngineShowcaseScene.Name).Run();
+        return new DesktopApp(options, world => Install(world, options), fallbackScene: EngineShowcaseScene.Name).Run();
     }
 
-    private static void Install(World world)
+    private static void Install(World world, DesktopOptions options)
     {
         GameSetup.Install(world);
         EngineShowcaseScene.Register(world.Scenes);
         SoundCheckScene.Register(world.Scenes);
         ArtKitGalleryScene.Register(world.Scenes);
+        GameSetup.Start(world, options.Channel);
     }
-
 
 }

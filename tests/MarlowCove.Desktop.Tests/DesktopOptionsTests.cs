@@ -1,3 +1,5 @@
+using MarlowCove.Game.Channel;
+
 namespace MarlowCove.Desktop.Tests;
 
 public class DesktopOptionsTests
@@ -26,6 +28,9 @@ public class DesktopOptionsTests
     [InlineData("--scene", "--mute")]
     [InlineData("--data-dir")]
     [InlineData("scene")]
+    [InlineData("--ads")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--sdk", "broken")]
     public void An_unknown_flag_or_a_bad_value_is_refused_with_a_reason(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
@@ -37,5 +42,17 @@ public class DesktopOptionsTests
     {
         var o = DesktopOptions.Parse(Array.Empty<string>(), out _)!;
         Assert.Equal((null, null, false, false), (o.Scene, o.Frames, o.Stats, o.Help));
+        Assert.Equal(ChannelStandInOptions.Default, o.Channel);
+    }
+
+    [Theory]
+    [InlineData("ready", "ok", AdFill.Ready, false, false)]
+    [InlineData("never", "init-fail", AdFill.Never, true, false)]
+    [InlineData("flaky", "login-fail", AdFill.Flaky, false, true)]
+    public void The_channel_stand_in_flags_pick_its_behaviour(string ads, string sdk, AdFill fill, bool failInit, bool failLogin)
+    {
+        var o = DesktopOptions.Parse(new[] { "--ads", ads, "--sdk", sdk }, out var error)!;
+        Assert.Null(error);
+        Assert.Equal(new ChannelStandInOptions(fill, failInit, failLogin), o.Channel);
     }
 }

@@ -31,7 +31,7 @@ public class SfxTests
                 foreach (var name in new[] { "MainMenuScene", "EatingScene", "DressUpScene", "ForestScene" })
                     scenes.Register(name, _ => BuildScene());
             }, assetRoot: root) { FrameTime = frameTime };
-            GameSetup.Install(Host.World);
+            MusicTemplate.Register(Host.World);
             Host.Settings.SetInt("Sfx", sfx);
             Host.Settings.SetInt("Mfx", mfx);
             Pick = Host.World.Resources.Load<AudioClip>("Sounds/pick")!;

@@ -1,0 +1,10 @@
+namespace MarlowCove.Game;
+
+/// <summary>The app store a build is made for (MSBuild property Channel).</summary>
+public enum BuildChannel
+{
+    XiaoMi,
+    Oppo,
+    Vivo,
+    None,
+}

@@ -1,0 +1,73 @@
+namespace MarlowCove.Game.Shell;
+
+/// <summary>
+/// Client events by <see cref="ClientEventType"/>: panels register when created and show themselves on their event.
+/// The last listener registered is called first, and a listener may unregister itself during a dispatch.
+/// </summary>
+public sealed class ClientEventManager : GlobalObject<ClientEventManager>
+{
+    private readonly Dictionary<ClientEventType, List<IClientEventListener>> _clientEventListener = new();
+
+    public void RegisterClientEventListener(ClientEventType type, IClientEventListener listener)
+    {
+        if (listener == null)
+        {
+            ShellLog.Error($"RegisterClientEventListener({type}) without a listener; ignored");
+            return;
+        }
+        if (!_clientEventListener.TryGetValue(type, out var list))
+        {
+            _clientEventListener[type] = new List<IClientEventListener> { listener };
+            return;
+        }
+        foreach (var entry in list)
+        {
+            if (ReferenceEquals(entry, listener))
+            {
+                ShellLog.Info($"The listener({listener}) has been registered for Client Event({type}).");
+                return;
+            }
+        }
+        list.Add(listener);
+    }
+
+    public void UnRegisterClientEventListener(ClientEventType type, IClientEventListener listener)
+    {
+        if (!_clientEventListener.TryGetValue(type, out var list))
+            return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], listener))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    public void DispatchClientEvent(ClientEventType type, object[] param)
+    {
+        if (!_clientEventListener.TryGetValue(type, out var list) || list == null)
+            return;
+        param ??= Array.Empty<object>();
+        // Walked from the end and re-read at every index, so a listener that unregisters itself skips nobody.
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (i >= list.Count)
+                continue;
+            var listener = list[i];
+            try
+            {
+                listener.OnClientEventHandler(type, param);
+            }
+            catch (Exception e)
+            {
+                ShellLog.Error($"Client event {type}: listener {listener} failed ({e.GetType().Name}: {e.Message})");
+            }
+        }
+    }
+
+    /// <summary>How many listeners are registered for <paramref name="type"/>; -1 when the type has no list yet.</summary>
+    internal int ListenerCount(ClientEventType type) =>
+        _clientEventListener.TryGetValue(type, out var list) ? list.Count : -1;
+}
