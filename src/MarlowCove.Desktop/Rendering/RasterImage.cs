@@ -1,6 +1,3 @@
-using SkiaSharp;
-using Svg.Skia;
-
 namespace MarlowCove.Desktop.Rendering;
 
 /// <summary>An RGBA8 picture with straight (not premultiplied) alpha, row 0 at the top.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MarlowCove.Desktop.Input;
 using MarlowCove.Desktop.Text;
-using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;

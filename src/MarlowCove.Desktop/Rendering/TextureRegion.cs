@@ -1,5 +1,3 @@
-using MarlowCove.Engine.Core;
-using MarlowCove.Engine.Graphics;
 using Raylib_cs;
 
 namespace MarlowCove.Desktop.Rendering;

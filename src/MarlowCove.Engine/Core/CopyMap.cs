@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Numerics;
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace MarlowCove.Engine.Core;
 
 /// <summary>Maps objects and components of a template's subtree to their counterparts in the copy.</summary>

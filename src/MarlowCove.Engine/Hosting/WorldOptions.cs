@@ -1,15 +1,5 @@
-using System.Numerics;
 using MarlowCove.Engine.Audio;
-using MarlowCove.Engine.Content;
 using MarlowCove.Engine.Core;
-using MarlowCove.Engine.Graphics;
-using MarlowCove.Engine.Input;
-using MarlowCove.Engine.Physics;
-using MarlowCove.Engine.Scenes;
-using MarlowCove.Engine.Storage;
-using MarlowCove.Engine.Time;
-using MarlowCove.Engine.Tweening;
-using MarlowCove.Engine.UI;
 
 namespace MarlowCove.Engine.Hosting;
 

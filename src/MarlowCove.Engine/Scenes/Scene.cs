@@ -1,5 +1,3 @@
-using MarlowCove.Engine.Core;
-
 namespace MarlowCove.Engine.Scenes;
 
 /// <summary>A loaded scene of the build list (or a development scene outside it, with build index -1).</summary>

@@ -1,5 +1,3 @@
-using MarlowCove.Engine.Core;
-
 namespace MarlowCove.Engine.Scenes;
 
 /// <summary>Objects that survive scene changes.</summary>

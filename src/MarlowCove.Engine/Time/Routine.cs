@@ -1,6 +1,5 @@
 using System.Collections;
 using MarlowCove.Engine.Core;
-using MarlowCove.Engine.Hosting;
 
 namespace MarlowCove.Engine.Time;
 

@@ -1,7 +1,3 @@
-using System.Collections;
-using MarlowCove.Engine.Core;
-using MarlowCove.Engine.Hosting;
-
 namespace MarlowCove.Engine.Time;
 
 /// <summary>What a routine yields: wait seconds of game time, of real time, or until the end of the frame.</summary>

@@ -4,7 +4,6 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Shell;
-using Color = MarlowCove.Engine.Graphics.Color;
 
 namespace MarlowCove.Game.Scenes.Splash;
 
