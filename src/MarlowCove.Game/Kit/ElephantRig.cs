@@ -1,8 +1,10 @@
 using System.Numerics;
+using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Content;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.UI;
+using MarlowCove.Game.Care;
 
 namespace MarlowCove.Game.Kit;
 
@@ -160,6 +162,33 @@ public sealed record ElephantRig
             BlinkFrames = frames,
         };
     }
+
+    /// <summary>
+    /// Puts the <see cref="Elephant"/> component on the rig's root (where the care scenes' scripts sit too) with every
+    /// part filled in: the ears, head, eyeballs, blink and closed eyes, moods, and the trunk (its pivot, picture and
+    /// both sprites).
+    /// </summary>
+    public Elephant AddElephant(Sfx? sfx, AudioClip? trumpet) =>
+        Root.AddComponent<Elephant>(e =>
+        {
+            e.eyeBallLeft = EyeBallLeft;
+            e.eyeBallRight = EyeBallRight;
+            e.leftEar = LeftEar;
+            e.rightEar = RightEar;
+            e.blink = Blink;
+            e.head = Head;
+            e.eyeClose = EyeClose;
+            e.sfx = sfx;
+            e.elephantSound = trumpet;
+            e.normal = Normal;
+            e.sad = Sad;
+            e.pain = Pain;
+            e.happy = Happy;
+            e.trunkImage = TrunkImage;
+            e.trunk = Trunk;
+            e.trunkSprite = TrunkRaisedSprite;
+            e.orignalSprite = TrunkRestSprite;
+        });
 
     /// <summary>Seconds between the starts of two blinks, and of one frame of a blink.</summary>
     public const float BlinkPeriod = 3.2f;

@@ -42,26 +42,7 @@ public static class CareSandboxLayout
             s.dropSound = res.Load<AudioClip>(SoundKit.Drop);
             s.itemComplete = res.Load<AudioClip>(SoundKit.Complete);
         });
-        var elephant = rig.Root.AddComponent<Elephant>(e =>
-        {
-            e.eyeBallLeft = rig.EyeBallLeft;
-            e.eyeBallRight = rig.EyeBallRight;
-            e.leftEar = rig.LeftEar;
-            e.rightEar = rig.RightEar;
-            e.blink = rig.Blink;
-            e.head = rig.Head;
-            e.eyeClose = rig.EyeClose;
-            e.sfx = sfx;
-            e.elephantSound = res.Load<AudioClip>(SoundKit.Trumpet);
-            e.normal = rig.Normal;
-            e.sad = rig.Sad;
-            e.pain = rig.Pain;
-            e.happy = rig.Happy;
-            e.trunkImage = rig.TrunkImage;
-            e.trunk = rig.Trunk;
-            e.trunkSprite = rig.TrunkRaisedSprite;
-            e.orignalSprite = rig.TrunkRestSprite;
-        });
+        var elephant = rig.AddElephant(sfx, res.Load<AudioClip>(SoundKit.Trumpet));
         script.elephant = elephant;
 
         var target = new SceneObject(TargetName, rig.Head) { LocalPosition = new Vector3(0f, -40f, 0f), Size = new Vector2(260f, 260f) };
