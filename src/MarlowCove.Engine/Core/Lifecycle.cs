@@ -70,12 +70,10 @@ public sealed class Lifecycle
             if (!now)
                 _world.Routines.StopAll(obj);
         }
+        // A callback may add or remove components: the count is read afresh each turn.
         var comps = obj.ComponentList;
         for (int i = 0; i < comps.Count; i++)
-        {
-            if (i < comps.Count)
-                RefreshComponent(comps[i]);
-        }
+            RefreshComponent(comps[i]);
         var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++)
             RefreshActive(children[i]);
