@@ -1,6 +1,5 @@
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Scenes;
-using MarlowCove.Game.Kit;
 
 namespace MarlowCove.Game.Tests;
 
@@ -11,7 +10,7 @@ public class GameSetupTests
     {
         using var host = new HeadlessHost();
         GameSetup.Install(host.World);
-        foreach (var name in SceneManager.BuildList.Where(host.World.Scenes.IsRegistered))
+        foreach (var name in GameSetup.BuildList.Where(host.World.Scenes.IsRegistered))
         {
             Assert.True(host.LoadScene(name));
             host.Step(30);
