@@ -77,7 +77,7 @@ public static class ArtKitGalleryScene
         world.Tweens.PlayFrames(dancer.GetComponent<Image>()!, frames, 4f);
 
         var rest = canvas.Picture("Rest", ArtKit.Poses.Rest).At(-520f, -245f).Scaled(0.2f);
-        rest.LocalPosition = new Vector3(-575f, -245f, 0f);
+        rest.At(-575f, -245f);
         canvas.Picture("TrunkUpPose", ArtKit.Poses.TrunkUp).At(-465f, -245f).Scaled(0.2f);
     }
 
