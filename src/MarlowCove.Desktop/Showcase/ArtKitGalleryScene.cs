@@ -76,8 +76,7 @@ public static class ArtKitGalleryScene
         var dancer = canvas.Picture("Dancer", ArtKit.Poses.Dance1).At(-520f, -20f).Scaled(0.36f);
         world.Tweens.PlayFrames(dancer.GetComponent<Image>()!, frames, 4f);
 
-        var rest = canvas.Picture("Rest", ArtKit.Poses.Rest).At(-520f, -245f).Scaled(0.2f);
-        rest.At(-575f, -245f);
+        canvas.Picture("Rest", ArtKit.Poses.Rest).At(-575f, -245f).Scaled(0.2f);
         canvas.Picture("TrunkUpPose", ArtKit.Poses.TrunkUp).At(-465f, -245f).Scaled(0.2f);
     }
 
