@@ -132,4 +132,28 @@ public sealed class ToolOrderAndRewardTests : IDisposable
         Assert.Empty(Effects);
         Assert.Empty(_host.Errors);
     }
+
+    [Theory]
+    [InlineData(0, new[] { 0.15f + 0.75f, 0.30f + 0.75f, 0.45f + 0.75f })]
+    [InlineData(1, new[] { 0f, 0.15f + 0.75f, 0.30f + 0.75f })]
+    public void Tool_buttons_slide_to_their_place_one_after_another_from_the_child_given(int fromChild, float[] arrivals)
+    {
+        var bar = _host.World.Find("Canvas")!.Child("Bar");
+        var buttons = Enumerable.Range(0, 3).Select(i => bar.Child("Button" + i).At(0f, -300f)).ToArray();
+        double start = _host.World.Clock.Time;
+        var landings = new List<double>();
+        ToolButtons.Slide(bar, 40f, () => landings.Add(_host.World.Clock.Time), fromChild);
+        var arrived = new double[3];
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _host.Step();
+            for (int i = 0; i < 3; i++)
+                if (arrived[i] == 0 && buttons[i].LocalPosition.Y == 40f)
+                    arrived[i] = _host.World.Clock.Time - start;
+        }
+
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(arrivals[i], arrived[i], 3);
+        Assert.Equal(3 - fromChild, landings.Count);
+    }
 }
