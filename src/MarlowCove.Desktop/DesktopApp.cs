@@ -81,7 +81,7 @@ internal sealed class DesktopApp
         var shots = _options.ScreenshotDirectory != null ? new ScreenshotWriter(_options.ScreenshotDirectory, world.Log) : null;
 
         string scene = _options.Scene
-            ?? (world.Scenes.IsRegistered(SceneManager.BuildList[0]) ? SceneManager.BuildList[0] : _fallbackScene);
+            ?? (world.Scenes.NameOfBuildIndex(0) is { } first && world.Scenes.IsRegistered(first) ? first : _fallbackScene);
         if (!world.LoadSceneNow(scene))
         {
             Console.Error.WriteLine($"MarlowCove: unknown scene '{scene}'");

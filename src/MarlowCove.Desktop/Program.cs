@@ -1,7 +1,7 @@
 using MarlowCove.Desktop.Rendering;
 using MarlowCove.Desktop.Showcase;
 using MarlowCove.Engine.Hosting;
-using MarlowCove.Game.Kit;
+using MarlowCove.Game;
 
 namespace MarlowCove.Desktop;
 

@@ -2,10 +2,12 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MarlowCove.Engine.Audio;
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Time;
 using MarlowCove.Engine.UI;
+using MarlowCove.Game.Assets;
 using MarlowCove.Game.Kit;
 using Color = MarlowCove.Engine.Graphics.Color;
 
@@ -21,34 +23,22 @@ public static class SoundCheckScene
 {
     public const string Name = "SoundCheck";
 
-    public static void Register(Engine.Scenes.SceneManager scenes) => scenes.Register(Name, _ => Build(World.Current!));
+    public static void Register(Engine.Scenes.SceneManager scenes) => scenes.Register(Name, Build);
 
-    private static void Build(World world)
+    private static void Build(SceneAuthor a)
     {
-        var canvas = Canvas.Create(world);
-        var sky = new SceneObject("Sky", canvas) { Size = new Vector2(1280f, 720f) };
-        sky.AddComponent<Image>(i => i.Color = Color.FromHex("#fdf1d6"));
-        Label(canvas, "Title", "Marlow Cove sound check", new Vector2(0f, 200f), 44f);
-        var now = Label(canvas, "Now", "", new Vector2(0f, 0f), 56f);
+        var canvas = a.Canvas();
+        canvas.Block("Sky", Color.FromHex("#fdf1d6")).Sized(1280f, 720f);
+        canvas.Label("Title", "Marlow Cove sound check", 44f, UiKit.Ink, 1200f, 44f * 1.6f).At(0f, 200f);
+        var now = canvas.Label("Now", "", 56f, UiKit.Ink, 1200f, 56f * 1.6f).Get<Engine.UI.Text>();
 
-        var effects = new SceneObject("Effects", canvas).AddComponent<AudioSource>();
-        var music = new SceneObject("Music", canvas).AddComponent<AudioSource>();
-        new SceneObject("Player", canvas).AddComponent<SoundCheckPlayer>(p =>
+        var effects = canvas.Child("Effects").AddComponent<AudioSource>();
+        var music = canvas.Child("Music").AddComponent<AudioSource>();
+        canvas.Child("Player").AddComponent<SoundCheckPlayer>(p =>
         {
             p.effects = effects;
             p.music = music;
             p.label = now;
-        });
-    }
-
-    private static Engine.UI.Text Label(SceneObject parent, string name, string content, Vector2 at, float size)
-    {
-        var o = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0f), Size = new Vector2(1200f, size * 1.6f) };
-        return o.AddComponent<Engine.UI.Text>(t =>
-        {
-            t.Content = content;
-            t.FontSize = size;
-            t.Color = Color.FromHex("#5b3a29");
         });
     }
 

@@ -266,13 +266,19 @@ public sealed class Lifecycle
             return;
         if (c.EnabledApplied)
             Disable(c);
+        TearDown(c);
+        c.Owner.ForgetComponent(c);
+    }
+
+    // OnDestroy once created, then nothing of the component runs again: no update, timer or routine.
+    private void TearDown(Component c)
+    {
         if (c.Created)
             Call(c, DoDestroy, "OnDestroy");
         c.IsDestroyed = true;
         RemoveUpdater(c);
         _world.Timers.CancelAll(c);
         _world.Routines.StopAll(c);
-        c.Owner.ForgetComponent(c);
     }
 
     /// <summary>Destroys the object and its subtree at once: disable, then destroy, children after their parent.</summary>
@@ -290,14 +296,8 @@ public sealed class Lifecycle
         {
             foreach (var c in o.ComponentList.ToArray())
             {
-                if (c.IsDestroyed)
-                    continue;
-                if (c.Created)
-                    Call(c, DoDestroy, "OnDestroy");
-                c.IsDestroyed = true;
-                RemoveUpdater(c);
-                _world.Timers.CancelAll(c);
-                _world.Routines.StopAll(c);
+                if (!c.IsDestroyed)
+                    TearDown(c);
             }
         }
         obj.DetachFromParentList();

@@ -252,7 +252,19 @@ public sealed class World : IDisposable
     /// With <paramref name="worldPositionStays"/> the copy keeps the template's world placement; otherwise its
     /// local values.
     /// </summary>
-    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null, bool worldPositionStays = false)
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null, bool worldPositionStays = false) =>
+        Copy(template, parent, copy =>
+        {
+            if (worldPositionStays && template.Container != null)
+                Place(copy, template.Position, template.EulerAngles);
+        });
+
+    /// <summary>A copy placed at a world position (and rotation), under <paramref name="parent"/> when given.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Vector3 eulerAngles, SceneObject? parent = null) =>
+        Copy(template, parent, copy => Place(copy, position, eulerAngles));
+
+    // The copy is placed before any of its components is created, so OnCreate sees where it stands.
+    private SceneObject Copy(SceneObject template, SceneObject? parent, Action<SceneObject> place)
     {
         using var scope = MakeCurrent();
         Lifecycle.Suspend();
@@ -261,11 +273,7 @@ public sealed class World : IDisposable
         {
             copy = Copier.CopySubtree(template);
             copy.Attach(parent);
-            if (worldPositionStays && template.Container != null)
-            {
-                copy.EulerAngles = template.EulerAngles;
-                copy.Position = template.Position;
-            }
+            place(copy);
         }
         finally
         {
@@ -275,25 +283,10 @@ public sealed class World : IDisposable
         return copy;
     }
 
-    /// <summary>A copy placed at a world position (and rotation), under <paramref name="parent"/> when given.</summary>
-    public SceneObject Instantiate(SceneObject template, Vector3 position, Vector3 eulerAngles, SceneObject? parent = null)
+    private static void Place(SceneObject copy, Vector3 position, Vector3 eulerAngles)
     {
-        using var scope = MakeCurrent();
-        Lifecycle.Suspend();
-        SceneObject copy;
-        try
-        {
-            copy = Copier.CopySubtree(template);
-            copy.Attach(parent);
-            copy.EulerAngles = eulerAngles;
-            copy.Position = position;
-        }
-        finally
-        {
-            Lifecycle.Resume(Array.Empty<SceneObject>());
-        }
-        Lifecycle.RefreshActive(copy);
-        return copy;
+        copy.EulerAngles = eulerAngles;
+        copy.Position = position;
     }
 
     /// <summary>Lets an object survive scene changes (its root moves to the survivor set).</summary>

@@ -1,3 +1,4 @@
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Hosting;
 
@@ -5,20 +6,14 @@ namespace MarlowCove.Engine.Scenes;
 
 /// <summary>
 /// The scene registry and loading: a scene is a builder that creates its objects (what an editor would have
-/// saved). A load by name or build index is requested now and takes effect after the frame.
+/// saved). A load by name or build index is requested now and takes effect after the frame. The game hands over
+/// its build list; a registered scene outside it is a development scene (build index -1).
 /// </summary>
 public sealed class SceneManager
 {
-    /// <summary>The game's build list, in build-index order.</summary>
-    public static readonly IReadOnlyList<string> BuildList = new[]
-    {
-        "SplashScene", "MainMenuScene", "LoadingScene", "SelectionScene", "ForestScene",
-        "ClinicScene", "SpaScene", "SpaSceneTwo", "EatingScene", "DressUpScene",
-    };
-
     private readonly World _world;
-    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
-    private readonly List<string> _buildList = new(BuildList);
+    private readonly Dictionary<string, Action<SceneAuthor>> _builders = new(StringComparer.Ordinal);
+    private string[] _buildList = Array.Empty<string>();
     private string? _pending;
     private Scene? _building;
 
@@ -34,14 +29,21 @@ public sealed class SceneManager
     /// <summary>Where an object created without a parent goes: the scene being built, else the active scene.</summary>
     internal SceneContainer? ContainerForNewRoots => _building ?? (SceneContainer?)ActiveScene ?? Survivors;
 
-    /// <summary>Registers the builder of a scene; a name outside the build list is a development scene.</summary>
-    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+    /// <summary>The scene names in build-index order; index 0 is the scene a host opens first.</summary>
+    public IReadOnlyList<string> BuildList => _buildList;
+
+    public void SetBuildList(IEnumerable<string> names) => _buildList = names.ToArray();
+
+    /// <summary>Registers the builder of a scene under a name; a later registration of the name replaces it.</summary>
+    public void Register(string name, Action<SceneAuthor> build) => _builders[name] = build;
+
+    public void Register(ISceneLayout layout) => Register(layout.SceneName, layout.Build);
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    public int BuildIndexOf(string name) => _buildList.IndexOf(name);
+    public int BuildIndexOf(string name) => Array.IndexOf(_buildList, name);
 
-    public string? NameOfBuildIndex(int index) => index >= 0 && index < _buildList.Count ? _buildList[index] : null;
+    public string? NameOfBuildIndex(int index) => index >= 0 && index < _buildList.Length ? _buildList[index] : null;
 
     /// <summary>True when <paramref name="name"/> can be loaded.</summary>
     public bool CanLoad(string? name) => !string.IsNullOrEmpty(name) && _builders.ContainsKey(name);
@@ -97,7 +99,7 @@ public sealed class SceneManager
         _world.Lifecycle.Suspend();
         try
         {
-            _builders[name](scene);
+            _builders[name](new SceneAuthor(_world, scene));
         }
         catch (Exception e)
         {

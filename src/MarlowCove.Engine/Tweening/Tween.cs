@@ -23,7 +23,7 @@ public sealed class Tween
 
     private readonly TweenFacility _facility;
     private readonly TweenProperty _property;
-    private readonly TweenAxes _axes;
+    private readonly Axes _axes;
     private readonly SceneObject? _target;
     private readonly Component? _component;
     private readonly Sprite[]? _frames;
@@ -53,7 +53,7 @@ public sealed class Tween
     internal Tween(
         TweenFacility facility,
         TweenProperty property,
-        TweenAxes axes,
+        Axes axes,
         SceneObject? target,
         Component? component,
         Vector4 to,
@@ -383,16 +383,16 @@ public sealed class Tween
         switch (_property)
         {
             case TweenProperty.Position:
-                target.Position = _axes == TweenAxes.All ? AsVector3(v) : Merge(target.Position, v);
+                target.Position = target.Position.With(_axes, AsVector3(v));
                 break;
             case TweenProperty.LocalPosition:
-                target.LocalPosition = _axes == TweenAxes.All ? AsVector3(v) : Merge(target.LocalPosition, v);
+                target.LocalPosition = target.LocalPosition.With(_axes, AsVector3(v));
                 break;
             case TweenProperty.LocalRotation:
-                target.LocalEulerAngles = _axes == TweenAxes.All ? AsVector3(v) : Merge(target.LocalEulerAngles, v);
+                target.LocalEulerAngles = target.LocalEulerAngles.With(_axes, AsVector3(v));
                 break;
             case TweenProperty.LocalScale:
-                target.LocalScale = _axes == TweenAxes.All ? AsVector3(v) : Merge(target.LocalScale, v);
+                target.LocalScale = target.LocalScale.With(_axes, AsVector3(v));
                 break;
             case TweenProperty.GraphicAlpha:
             {
@@ -424,14 +424,6 @@ public sealed class Tween
     }
 
     private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);
-
-    private Vector3 Merge(Vector3 current, Vector4 v)
-    {
-        return new Vector3(
-            (_axes & TweenAxes.X) != 0 ? v.X : current.X,
-            (_axes & TweenAxes.Y) != 0 ? v.Y : current.Y,
-            (_axes & TweenAxes.Z) != 0 ? v.Z : current.Z);
-    }
 
     private void ShowFrame(int index)
     {

@@ -37,50 +37,50 @@ public sealed class TweenFacility
 
     /// <summary>World position, in world units.</summary>
     public Tween Move(SceneObject target, Vector3 to, float time) =>
-        OnObject(TweenProperty.Position, TweenAxes.All, target, new Vector4(to, 0f), time, nameof(Move));
+        OnObject(TweenProperty.Position, Axes.All, target, new Vector4(to, 0f), time, nameof(Move));
 
     /// <summary>Local position, in the parent's layout units.</summary>
     public Tween MoveLocal(SceneObject target, Vector3 to, float time) =>
-        OnObject(TweenProperty.LocalPosition, TweenAxes.All, target, new Vector4(to, 0f), time, nameof(MoveLocal));
+        OnObject(TweenProperty.LocalPosition, Axes.All, target, new Vector4(to, 0f), time, nameof(MoveLocal));
 
     public Tween MoveLocalX(SceneObject target, float to, float time) =>
-        OnObject(TweenProperty.LocalPosition, TweenAxes.X, target, new Vector4(to, 0f, 0f, 0f), time, nameof(MoveLocalX));
+        OnObject(TweenProperty.LocalPosition, Axes.X, target, new Vector4(to, 0f, 0f, 0f), time, nameof(MoveLocalX));
 
     public Tween MoveLocalY(SceneObject target, float to, float time) =>
-        OnObject(TweenProperty.LocalPosition, TweenAxes.Y, target, new Vector4(0f, to, 0f, 0f), time, nameof(MoveLocalY));
+        OnObject(TweenProperty.LocalPosition, Axes.Y, target, new Vector4(0f, to, 0f, 0f), time, nameof(MoveLocalY));
 
     public Tween MoveLocalZ(SceneObject target, float to, float time) =>
-        OnObject(TweenProperty.LocalPosition, TweenAxes.Z, target, new Vector4(0f, 0f, to, 0f), time, nameof(MoveLocalZ));
+        OnObject(TweenProperty.LocalPosition, Axes.Z, target, new Vector4(0f, 0f, to, 0f), time, nameof(MoveLocalZ));
 
     /// <summary>Anchored position: the local (x, y); z is left alone.</summary>
     public Tween MoveAnchored(SceneObject target, Vector2 to, float time) =>
-        OnObject(TweenProperty.LocalPosition, TweenAxes.XY, target, new Vector4(to.X, to.Y, 0f, 0f), time, nameof(MoveAnchored));
+        OnObject(TweenProperty.LocalPosition, Axes.XY, target, new Vector4(to.X, to.Y, 0f, 0f), time, nameof(MoveAnchored));
 
     public Tween MoveAnchoredX(SceneObject target, float to, float time) =>
-        OnObject(TweenProperty.LocalPosition, TweenAxes.X, target, new Vector4(to, 0f, 0f, 0f), time, nameof(MoveAnchoredX));
+        OnObject(TweenProperty.LocalPosition, Axes.X, target, new Vector4(to, 0f, 0f, 0f), time, nameof(MoveAnchoredX));
 
     public Tween MoveAnchoredY(SceneObject target, float to, float time) =>
-        OnObject(TweenProperty.LocalPosition, TweenAxes.Y, target, new Vector4(0f, to, 0f, 0f), time, nameof(MoveAnchoredY));
+        OnObject(TweenProperty.LocalPosition, Axes.Y, target, new Vector4(0f, to, 0f, 0f), time, nameof(MoveAnchoredY));
 
     /// <summary>Local Euler angles, each component on its own and never wrapped (0 to 350 turns almost a full circle).</summary>
     public Tween Rotate(SceneObject target, Vector3 to, float time) =>
-        OnObject(TweenProperty.LocalRotation, TweenAxes.All, target, new Vector4(to, 0f), time, nameof(Rotate));
+        OnObject(TweenProperty.LocalRotation, Axes.All, target, new Vector4(to, 0f), time, nameof(Rotate));
 
     public Tween RotateZ(SceneObject target, float to, float time) =>
-        OnObject(TweenProperty.LocalRotation, TweenAxes.Z, target, new Vector4(0f, 0f, to, 0f), time, nameof(RotateZ));
+        OnObject(TweenProperty.LocalRotation, Axes.Z, target, new Vector4(0f, 0f, to, 0f), time, nameof(RotateZ));
 
     /// <summary>Local scale.</summary>
     public Tween Scale(SceneObject target, Vector3 to, float time) =>
-        OnObject(TweenProperty.LocalScale, TweenAxes.All, target, new Vector4(to, 0f), time, nameof(Scale));
+        OnObject(TweenProperty.LocalScale, Axes.All, target, new Vector4(to, 0f), time, nameof(Scale));
 
     public Tween ScaleX(SceneObject target, float to, float time) =>
-        OnObject(TweenProperty.LocalScale, TweenAxes.X, target, new Vector4(to, 0f, 0f, 0f), time, nameof(ScaleX));
+        OnObject(TweenProperty.LocalScale, Axes.X, target, new Vector4(to, 0f, 0f, 0f), time, nameof(ScaleX));
 
     public Tween ScaleY(SceneObject target, float to, float time) =>
-        OnObject(TweenProperty.LocalScale, TweenAxes.Y, target, new Vector4(0f, to, 0f, 0f), time, nameof(ScaleY));
+        OnObject(TweenProperty.LocalScale, Axes.Y, target, new Vector4(0f, to, 0f, 0f), time, nameof(ScaleY));
 
     public Tween ScaleZ(SceneObject target, float to, float time) =>
-        OnObject(TweenProperty.LocalScale, TweenAxes.Z, target, new Vector4(0f, 0f, to, 0f), time, nameof(ScaleZ));
+        OnObject(TweenProperty.LocalScale, Axes.Z, target, new Vector4(0f, 0f, to, 0f), time, nameof(ScaleZ));
 
     // ---- component tweens ----
 
@@ -107,7 +107,7 @@ public sealed class TweenFacility
     public Tween Value(SceneObject? owner, float from, float to, float time, Action<float>? onStep)
     {
         time = ValidTime(time, nameof(Value));
-        var tween = new Tween(this, TweenProperty.Value, TweenAxes.None, null, null,
+        var tween = new Tween(this, TweenProperty.Value, Axes.None, null, null,
             new Vector4(to, 0f, 0f, 0f), time, new Vector4(from, 0f, 0f, 0f), fromGiven: true);
         tween.SetOnUpdate(onStep).SetOwner(owner);
         if (owner != null && owner.IsDestroyed)
@@ -163,7 +163,7 @@ public sealed class TweenFacility
 
     internal Tween CreateCall(float delay, Action callback, SceneObject? owner)
     {
-        var tween = new Tween(this, TweenProperty.None, TweenAxes.None, null, null, default, delay);
+        var tween = new Tween(this, TweenProperty.None, Axes.None, null, null, default, delay);
         tween.SetOnComplete(callback).SetOwner(owner);
         if (owner != null && owner.IsDestroyed)
         {
@@ -173,12 +173,12 @@ public sealed class TweenFacility
         return Register(tween);
     }
 
-    internal Tween CreateMove(SceneObject target, bool local, TweenAxes axes, Vector3 to, float time)
+    internal Tween CreateMove(SceneObject target, bool local, Axes axes, Vector3 to, float time)
     {
-        if (axes == TweenAxes.None)
+        if (axes == Axes.None)
         {
             // Nothing to move, but whoever waits for the completion still gets it.
-            var wait = new Tween(this, TweenProperty.None, TweenAxes.None, null, null, default, ValidTime(time, nameof(MoveWith)));
+            var wait = new Tween(this, TweenProperty.None, Axes.None, null, null, default, ValidTime(time, nameof(MoveWith)));
             return target == null || target.IsDestroyed ? Finish(wait) : Register(wait.SetOwner(target));
         }
         var property = local ? TweenProperty.LocalPosition : TweenProperty.Position;
@@ -191,7 +191,7 @@ public sealed class TweenFacility
         return tween;
     }
 
-    private Tween OnObject(TweenProperty property, TweenAxes axes, SceneObject target, Vector4 to, float time, string what)
+    private Tween OnObject(TweenProperty property, Axes axes, SceneObject target, Vector4 to, float time, string what)
     {
         time = ValidTime(time, what);
         if (target == null)
@@ -212,12 +212,12 @@ public sealed class TweenFacility
             _world.Log.Error($"{Name} tweens: {what} needs a component that is on an object");
             return Dead(time);
         }
-        var tween = new Tween(this, property, TweenAxes.None, component.Owner, component, to, time, frames: frames, fps: fps);
+        var tween = new Tween(this, property, Axes.None, component.Owner, component, to, time, frames: frames, fps: fps);
         return Component.Exists(component) ? Register(tween) : Finish(tween);
     }
 
     private Tween Dead(float time) =>
-        Finish(new Tween(this, TweenProperty.None, TweenAxes.None, null, null, default, time));
+        Finish(new Tween(this, TweenProperty.None, Axes.None, null, null, default, time));
 
     private Tween Register(Tween tween)
     {

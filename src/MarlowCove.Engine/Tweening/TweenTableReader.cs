@@ -14,11 +14,11 @@ internal static class TweenTableReader
         if (target == null)
         {
             log.Error($"{facility.Name} tweens: MoveWith needs a target object");
-            return facility.CreateMove(null!, false, TweenAxes.None, default, 0f);
+            return facility.CreateMove(null!, false, Axes.None, default, 0f);
         }
 
         var to = Vector3.Zero;
-        var axes = TweenAxes.None;
+        var axes = Axes.None;
         bool local = false;
         float time = DefaultTime;
         float delay = 0f;
@@ -55,12 +55,12 @@ internal static class TweenTableReader
                         if (value is Vector3 v3)
                         {
                             to = v3;
-                            axes |= TweenAxes.All;
+                            axes |= Axes.All;
                         }
                         else if (value is Vector2 v2)
                         {
                             to = new Vector3(v2, to.Z);
-                            axes |= TweenAxes.XY;
+                            axes |= Axes.XY;
                         }
                         else
                         {
@@ -110,19 +110,19 @@ internal static class TweenTableReader
         if (x is float ax)
         {
             to.X = ax;
-            axes |= TweenAxes.X;
+            axes |= Axes.X;
         }
         if (y is float ay)
         {
             to.Y = ay;
-            axes |= TweenAxes.Y;
+            axes |= Axes.Y;
         }
         if (z is float az)
         {
             to.Z = az;
-            axes |= TweenAxes.Z;
+            axes |= Axes.Z;
         }
-        if (axes == TweenAxes.None)
+        if (axes == Axes.None)
             log.Error($"MoveWith on '{target.Name}': no 'position', 'x', 'y' or 'z' given; it only waits out its time");
 
         var tween = facility.CreateMove(target, local, axes, to, time)

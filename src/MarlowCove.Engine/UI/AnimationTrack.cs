@@ -163,42 +163,22 @@ public sealed class AnimationTrack : ICopyable
         switch (Property)
         {
             case AnimatedProperty.PositionX:
-            {
-                var p = obj.LocalPosition;
-                p.X = v;
-                obj.LocalPosition = p;
+                obj.LocalPosition = obj.LocalPosition.With(Axes.X, v);
                 break;
-            }
             case AnimatedProperty.PositionY:
-            {
-                var p = obj.LocalPosition;
-                p.Y = v;
-                obj.LocalPosition = p;
+                obj.LocalPosition = obj.LocalPosition.With(Axes.Y, v);
                 break;
-            }
             case AnimatedProperty.RotationZ:
-            {
-                var e = obj.LocalEulerAngles;
-                e.Z = v;
-                obj.LocalEulerAngles = e;
+                obj.LocalEulerAngles = obj.LocalEulerAngles.With(Axes.Z, v);
                 break;
-            }
             case AnimatedProperty.ScaleX:
-            {
-                var s = obj.LocalScale;
-                s.X = v;
-                obj.LocalScale = s;
+                obj.LocalScale = obj.LocalScale.With(Axes.X, v);
                 break;
-            }
             case AnimatedProperty.ScaleY:
-            {
-                var s = obj.LocalScale;
-                s.Y = v;
-                obj.LocalScale = s;
+                obj.LocalScale = obj.LocalScale.With(Axes.Y, v);
                 break;
-            }
             case AnimatedProperty.Scale:
-                obj.LocalScale = new System.Numerics.Vector3(v, v, v);
+                obj.LocalScale = new System.Numerics.Vector3(v);
                 break;
             case AnimatedProperty.Alpha:
             {

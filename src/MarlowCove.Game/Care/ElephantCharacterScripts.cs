@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 
 namespace MarlowCove.Game.Care;
@@ -17,6 +18,7 @@ public abstract class ElephantCharacterScripts : Component
     public SceneObject? eyeBallRight;
 
     /// <summary>Not read.</summary>
+    [Optional]
     public SceneObject? rectTransform;
 
     public Vector3 eyeballLeftPos;

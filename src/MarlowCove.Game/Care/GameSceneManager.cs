@@ -1,3 +1,4 @@
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Game.Overlay;
 
@@ -13,9 +14,11 @@ public class GameSceneManager : Component
     public Sfx? sfx;
 
     /// <summary>The scene's settings bar.</summary>
+    [Optional]
     public SettingsButton? settingsButton;
 
     /// <summary>The item picked up last; each scene sets it in its <see cref="SetSelectedItem"/>.</summary>
+    [RunTime]
     public Item? selectedItem;
 
     /// <summary>A finger went down on a draggable item, after the item took its held look.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Tweening;
 
@@ -14,6 +15,7 @@ public class Help : Component
     public bool isShowingHelp;
 
     /// <summary>The hand image: the object's first child, taken when the component is created.</summary>
+    [RunTime]
     public SceneObject? helpHand;
 
     public Vector3 helpStartPos;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Hosting;
@@ -53,6 +54,7 @@ public class Item : Component
     public bool useDefaultScale = true;
 
     /// <summary>The look of the item while held; none keeps its own.</summary>
+    [Optional]
     public Sprite? holdSprite;
 
     public Vector3 startPosition;
@@ -61,6 +63,7 @@ public class Item : Component
 
     public Vector3 startScale;
 
+    [RunTime]
     public Sprite? origionalSprite;
 
     public bool canDrag = true;
@@ -70,13 +73,16 @@ public class Item : Component
     public AnimationType animType;
 
     /// <summary>The parent at the last pointer-down (at creation until then), where the item goes back to.</summary>
+    [RunTime]
     public SceneObject? startParent;
 
     public int siblingIndex;
 
     /// <summary>The physics body that <see cref="Reset"/> removes.</summary>
+    [Optional]
     public Rigidbody2D? rigidBody;
 
+    [RunTime]
     public SceneObject? shadow;
 
     public bool isHoldingItem;

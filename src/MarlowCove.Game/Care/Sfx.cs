@@ -1,6 +1,8 @@
 using MarlowCove.Engine.Audio;
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Hosting;
+using MarlowCove.Game.Assets;
 
 namespace MarlowCove.Game.Care;
 
@@ -18,31 +20,21 @@ public class Sfx : Component
     public const string MusicTag = "Music";
     public const string MusicTemplatePath = "Prefabs/Music";
 
-    public const string MainMenuMusic = "Sounds/ele";
-    public const string ElephantMusic = "Sounds/Elephant Sounds/elephantGb";
-    public const string GameMusic = "Sounds/Sounds Replace/gp";
-
     /// <summary>The click sound of buttons.</summary>
     public AudioClip? buttonSound;
 
     /// <summary>The shared effects source: the audio source on this object.</summary>
+    [RunTime]
     public AudioSource? audioSource;
 
     /// <summary>The audio source of the background-music object.</summary>
+    [RunTime]
     public AudioSource? gameBgMusic;
 
     private bool _reportedNoSource;
 
     /// <summary>The scene's sound manager, found by its object's name; null when the scene has none.</summary>
     public static Sfx? Find(World world) => world.Find(ObjectName)?.GetComponent<Sfx>();
-
-    /// <summary>The music clip that a scene plays.</summary>
-    public static string MusicFor(string? sceneName) => sceneName switch
-    {
-        "MainMenuScene" => MainMenuMusic,
-        "DressUpScene" or "EatingScene" => ElephantMusic,
-        _ => GameMusic,
-    };
 
     private bool SoundsOn => World.Settings.GetInt(SfxKey) == 0;
 
@@ -58,7 +50,7 @@ public class Sfx : Component
         if (gameBgMusic != null)
         {
             // A clip that fails to load keeps the one the music already has; the loader logs the path.
-            var clip = World.Resources.Load<AudioClip>(MusicFor(World.Scenes.ActiveScene?.Name));
+            var clip = World.Resources.Load<AudioClip>(SoundKit.MusicFor(World.Scenes.ActiveScene?.Name));
             if (clip != null)
                 gameBgMusic.Clip = clip;
             if (MusicOn && gameBgMusic.Clip != null)

@@ -1,3 +1,4 @@
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Input;
 using MarlowCove.Engine.Physics;
@@ -23,18 +24,24 @@ public class ToolSelectionItem : Component
     public SceneObject? subItems;
 
     /// <summary>The highlight image of this entry's chosen sub-item.</summary>
+    [Optional]
     public SceneObject? images;
 
     /// <summary>The targets of this entry's tool: an object with a box collider, or the parent of several.</summary>
+    [Optional]
     public SceneObject? tools;
 
     /// <summary>The highlight now shown.</summary>
+    [RunTime]
     public SceneObject? selectedImage;
 
+    [Optional]
     public SceneObject? viewPort;
 
+    [Optional]
     public SceneObject? gridView;
 
+    [Optional]
     public SceneObject? grid;
 
     protected override void OnStart()

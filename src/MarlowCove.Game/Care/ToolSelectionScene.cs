@@ -1,3 +1,4 @@
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 
 namespace MarlowCove.Game.Care;
@@ -6,6 +7,7 @@ namespace MarlowCove.Game.Care;
 public class ToolSelectionScene : Component
 {
     /// <summary>The category whose sub-items are open; none at start.</summary>
+    [RunTime]
     public ToolSelectionCategory? selectedItem;
 
     /// <summary>

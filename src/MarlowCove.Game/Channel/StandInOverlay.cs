@@ -1,9 +1,11 @@
 using System.Numerics;
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
-using MarlowCove.Game.Shell;
+using MarlowCove.Game.Assets;
+using MarlowCove.Game.Kit;
 using Color = MarlowCove.Engine.Graphics.Color;
 
 namespace MarlowCove.Game.Channel;
@@ -17,10 +19,8 @@ public sealed class StandInOverlay : Component
 {
     public const string CanvasName = "ChannelStandIn";
     public const float SplashSeconds = 3f;
-    public const int PictureCount = 7;
 
     private static readonly Color Dim = new(0.12f, 0.08f, 0.06f, 0.6f);
-    private static readonly Color TagColor = Color.FromHex("#9a8a80");
 
     private DesktopChannelSdk? _sdk;
     private SceneObject? _banner;
@@ -107,13 +107,12 @@ public sealed class StandInOverlay : Component
     internal void ShowBanner(string msg)
     {
         Close(ref _banner);
-        var res = World.Resources;
-        var banner = ShellUi.Picture(Owner, "AdBanner", res.LoadSprite("Shell/adBanner"), new Vector2(0f, -302f));
-        banner.AddComponent<Engine.Input.Button>().OnClick.AddListener(() => Log("banner tapped; a real banner would open its advertiser"));
-        ShellUi.Picture(banner, "Picture", NextPicture(), new Vector2(-150f, 0f), new Vector2(256f, 80f));
+        var banner = Owner.Button("AdBanner", ArtKit.Shell.AdBanner, () => Log("banner tapped; a real banner would open its advertiser"))
+            .At(0f, -302f);
+        banner.Picture("Picture", NextPicture()).At(-150f, 0f).Sized(256f, 80f);
         AdTag(banner, new Vector2(-262f, 28f));
-        ShellUi.Label(banner, "Caption", "桌面示例横幅", new Vector2(110f, 12f), new Vector2(220f, 40f), 26f, ShellUi.Ink, bold: true);
-        ShellUi.Label(banner, "Slot", $"横幅位 {msg}", new Vector2(110f, -22f), new Vector2(220f, 30f), 20f, TagColor);
+        banner.Label("Caption", "桌面示例横幅", 26f, UiKit.Ink, 220f, 40f, bold: true).At(110f, 12f);
+        banner.Label("Slot", $"横幅位 {msg}", 20f, UiKit.Muted, 220f, 30f).At(110f, -22f);
         CloseButton(banner, new Vector2(268f, 0f), 64f, () =>
         {
             Log("banner closed by the player");
@@ -130,13 +129,12 @@ public sealed class StandInOverlay : Component
     internal void ShowInterstitial(Action onClosed)
     {
         Close(ref _interstitial);
-        var res = World.Resources;
         var root = Blocker("AdInterstitial");
-        var card = ShellUi.Picture(root, "Card", res.LoadSprite("Shell/adCard"), Vector2.Zero);
+        var card = root.Board("Card", ArtKit.Shell.AdCard);
         AdTag(card, new Vector2(-318f, 206f));
-        ShellUi.Picture(card, "Picture", NextPicture(), new Vector2(0f, 40f), new Vector2(640f, 200f));
-        ShellUi.Label(card, "Caption", "桌面示例插屏广告", new Vector2(0f, -120f), new Vector2(600f, 50f), 34f, ShellUi.Ink, bold: true);
-        ShellUi.Label(card, "Note", "这是占位广告，不会连接网络", new Vector2(0f, -170f), new Vector2(600f, 36f), 24f, TagColor);
+        card.Picture("Picture", NextPicture()).At(0f, 40f).Sized(640f, 200f);
+        card.Label("Caption", "桌面示例插屏广告", 34f, UiKit.Ink, 600f, 50f, bold: true).At(0f, -120f);
+        card.Label("Note", "这是占位广告，不会连接网络", 24f, UiKit.Muted, 600f, 36f).At(0f, -170f);
         CloseButton(card, new Vector2(330f, 200f), 88f, () =>
         {
             Close(ref _interstitial);
@@ -151,17 +149,16 @@ public sealed class StandInOverlay : Component
     internal void ShowSplash()
     {
         Close(ref _splash);
-        var res = World.Resources;
-        var root = ShellUi.Rect(Owner, "AdSplash", Vector2.Zero, new Vector2(1280f, 720f), Color.FromHex("#fff4e0"));
-        ShellUi.Picture(root, "Picture", NextPicture(), new Vector2(0f, 20f), new Vector2(960f, 300f));
+        var root = FullScreen("AdSplash", Color.FromHex("#fff4e0"));
+        root.Picture("Picture", NextPicture()).At(0f, 20f).Sized(960f, 300f);
         AdTag(root, new Vector2(-570f, 320f));
-        ShellUi.Label(root, "Caption", "桌面示例开屏广告", new Vector2(0f, -250f), new Vector2(800f, 50f), 34f, ShellUi.Ink, bold: true);
-        var skip = ShellUi.Button(root, "Skip", res.LoadSprite("Shell/pill"), new Vector2(520f, 306f), () =>
+        root.Label("Caption", "桌面示例开屏广告", 34f, UiKit.Ink, 800f, 50f, bold: true).At(0f, -250f);
+        var skip = root.PillButton("Skip", $"跳过 {SplashSeconds:0}", () =>
         {
             Log("splash skipped");
             CloseSplash();
-        }, caption: $"跳过 {SplashSeconds:0}", fontSize: 28f, size: new Vector2(180f, 72f));
-        _splashSkip = skip.Owner.FindChild("Caption")?.GetComponent<Text>();
+        }, 180f, 72f, fontSize: 28f).At(520f, 306f);
+        _splashSkip = skip.FindChild("Caption")?.GetComponent<Text>();
         _splashLeft = SplashSeconds;
         _splash = root;
         BringToFront();
@@ -181,20 +178,16 @@ public sealed class StandInOverlay : Component
     {
         if (Live(_video) != null)
             EndVideo(watched: false);
-        var root = ShellUi.Rect(Owner, "AdVideo", Vector2.Zero, new Vector2(1280f, 720f), Color.FromHex("#2b2430"));
-        _videoPicture = ShellUi.Picture(root, "Picture", NextPicture(), new Vector2(0f, 30f), new Vector2(960f, 300f));
+        var root = FullScreen("AdVideo", Color.FromHex("#2b2430"));
+        _videoPicture = root.Picture("Picture", NextPicture()).At(0f, 30f).Sized(960f, 300f);
         AdTag(root, new Vector2(-570f, 320f));
-        _videoCountdown = ShellUi.Label(root, "Countdown", $"{seconds:0} 秒后获得奖励", new Vector2(300f, 316f),
-            new Vector2(360f, 50f), 28f, Color.White, bold: true);
-        ShellUi.Label(root, "Caption", "桌面示例激励视频", new Vector2(0f, -220f), new Vector2(800f, 50f), 32f, Color.White, bold: true);
-        ShellUi.Rect(root, "ProgressBack", new Vector2(0f, -290f), new Vector2(960f, 18f), new Color(1f, 1f, 1f, 0.25f));
-        var fill = ShellUi.Rect(root, "Progress", new Vector2(0f, -290f), new Vector2(960f, 18f), Color.FromHex("#ffd36e"));
-        _videoProgress = fill.GetComponent<Image>();
-        if (_videoProgress != null)
-        {
-            _videoProgress.FillMethod = FillMethod.Horizontal;
-            _videoProgress.FillAmount = 0f;
-        }
+        _videoCountdown = root.Label("Countdown", $"{seconds:0} 秒后获得奖励", 28f, Color.White, 360f, 50f, bold: true)
+            .At(300f, 316f).Get<Text>();
+        root.Label("Caption", "桌面示例激励视频", 32f, Color.White, 800f, 50f, bold: true).At(0f, -220f);
+        root.Block("ProgressBack", new Color(1f, 1f, 1f, 0.25f)).At(0f, -290f).Sized(960f, 18f);
+        _videoProgress = root.Block("Progress", Color.FromHex("#ffd36e")).At(0f, -290f).Sized(960f, 18f).Get<Image>();
+        _videoProgress.FillMethod = FillMethod.Horizontal;
+        _videoProgress.FillAmount = 0f;
         CloseButton(root, new Vector2(580f, 316f), 72f, () => EndVideo(watched: false));
         _videoLength = MathF.Max(0.1f, seconds);
         _videoLeft = _videoLength;
@@ -220,17 +213,15 @@ public sealed class StandInOverlay : Component
     {
         if (Live(_exit) != null)
             return;
-        var res = World.Resources;
         var root = Blocker("ChannelExit");
-        var card = ShellUi.Picture(root, "Card", res.LoadSprite("Shell/adCard"), Vector2.Zero);
-        ShellUi.Label(card, "Question", "要退出游戏吗？", new Vector2(0f, 90f), new Vector2(640f, 70f), 44f, ShellUi.Ink, bold: true);
-        ShellUi.Button(card, "Stay", res.LoadSprite("Shell/pill"), new Vector2(-150f, -80f), () => Close(ref _exit),
-            caption: "继续玩", size: new Vector2(240f, 100f));
-        ShellUi.Button(card, "Quit", res.LoadSprite("Shell/pill"), new Vector2(150f, -80f), () =>
+        var card = root.Board("Card", ArtKit.Shell.AdCard);
+        card.Label("Question", "要退出游戏吗？", 44f, UiKit.Ink, 640f, 70f, bold: true).At(0f, 90f);
+        card.PillButton("Stay", "继续玩", () => Close(ref _exit), 240f, 100f).At(-150f, -80f);
+        card.PillButton("Quit", "退出", () =>
         {
             Close(ref _exit);
             onQuit();
-        }, caption: "退出", size: new Vector2(240f, 100f));
+        }, 240f, 100f).At(150f, -80f);
         _exit = root;
         BringToFront();
     }
@@ -239,10 +230,8 @@ public sealed class StandInOverlay : Component
     internal void ShowNotice(string text, float seconds)
     {
         Close(ref _notice);
-        var pill = ShellUi.Rect(Owner, "ChannelNotice", new Vector2(0f, 322f), new Vector2(420f, 56f), new Color(0.2f, 0.14f, 0.1f, 0.72f));
-        if (pill.GetComponent<Image>() is { } image)
-            image.RaycastTarget = false;
-        ShellUi.Label(pill, "Text", text, Vector2.Zero, pill.Size, 26f, Color.White);
+        var pill = Owner.Block("ChannelNotice", new Color(0.2f, 0.14f, 0.1f, 0.72f)).At(0f, 322f).Sized(420f, 56f);
+        pill.Label("Text", text, 26f, Color.White, pill.Size.X, pill.Size.Y);
         _notice = pill;
         _noticeLeft = seconds;
         BringToFront();
@@ -250,22 +239,26 @@ public sealed class StandInOverlay : Component
 
     // ---- pieces ----
 
-    private SceneObject Blocker(string name) => ShellUi.Rect(Owner, name, Vector2.Zero, new Vector2(1280f, 720f), Dim);
+    // Full-screen layers catch every touch, so nothing under them can be pressed.
+    private SceneObject FullScreen(string name, Color color) =>
+        Owner.Block(name, color).Sized(World.Screen.Width, World.Screen.Height).Hittable();
+
+    private SceneObject Blocker(string name) => FullScreen(name, Dim);
 
     private static void AdTag(SceneObject parent, Vector2 at)
     {
-        var tag = ShellUi.Rect(parent, "AdTag", at, new Vector2(84f, 40f), TagColor);
-        ShellUi.Label(tag, "Text", "广告", Vector2.Zero, tag.Size, 24f, Color.White, bold: true);
+        var tag = parent.Block("AdTag", UiKit.Muted).At(at).Sized(84f, 40f);
+        tag.Label("Text", "广告", 24f, Color.White, tag.Size.X, tag.Size.Y, bold: true);
     }
 
-    private void CloseButton(SceneObject parent, Vector2 at, float size, Action onClick) =>
-        ShellUi.Button(parent, "Close", World.Resources.LoadSprite("Shell/adClose"), at, onClick, size: new Vector2(size, size));
+    private static void CloseButton(SceneObject parent, Vector2 at, float size, Action onClick) =>
+        parent.Button("Close", ArtKit.Shell.AdClose, onClick).At(at).Sized(size, size);
 
     private Sprite NextPicture()
     {
-        int n = _nextPicture % PictureCount + 1;
+        int n = _nextPicture % ArtKit.PromoCount + 1;
         _nextPicture++;
-        return World.Resources.LoadSprite("Promo/promo" + n);
+        return World.Resources.LoadSprite(ArtKit.Promo(n));
     }
 
     // The stand-in's canvas stays above every other object that survives scene changes.

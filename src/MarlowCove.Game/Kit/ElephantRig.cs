@@ -1,9 +1,10 @@
 using System.Numerics;
 using MarlowCove.Engine.Audio;
-using MarlowCove.Engine.Content;
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.UI;
+using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 
 namespace MarlowCove.Game.Kit;
@@ -101,40 +102,32 @@ public sealed record ElephantRig
     public IReadOnlyList<SceneObject> Moods { get; private init; } = Array.Empty<SceneObject>();
 
     /// <summary>Builds the elephant under <paramref name="parent"/> (an interface object), centred on it.</summary>
-    public static ElephantRig Build(SceneObject parent, ResourceLoader res, string name = "Elephant")
+    public static ElephantRig Build(SceneObject parent, string name = "Elephant")
     {
-        var root = new SceneObject(name, parent) { Size = RootSize };
-        var body = Part(BodyName, root, res, ArtKit.Elephant.Body, BodyAt);
-        var leftEar = Part(LeftEarName, root, res, ArtKit.Elephant.EarLeft, LeftEarAt);
-        var rightEar = Part(RightEarName, root, res, ArtKit.Elephant.EarRight, RightEarAt);
-        var head = Part(HeadName, root, res, ArtKit.Elephant.Head, HeadAt);
+        var res = parent.World.Resources;
+        var root = parent.Child(name).Sized(RootSize);
+        var body = root.Picture(BodyName, ArtKit.Elephant.Body).At(BodyAt).Hittable();
+        var leftEar = root.Picture(LeftEarName, ArtKit.Elephant.EarLeft).At(LeftEarAt).Hittable();
+        var rightEar = root.Picture(RightEarName, ArtKit.Elephant.EarRight).At(RightEarAt).Hittable();
+        var head = root.Picture(HeadName, ArtKit.Elephant.Head).At(HeadAt).Hittable();
 
-        var eyeLeft = new SceneObject(EyeLeftName, head) { LocalPosition = new Vector3(EyeLeftAt, 0f), Size = EyeWhiteSize };
-        var eyeBallLeft = Part(EyeBallLeftName, eyeLeft, res, ArtKit.Elephant.EyeBallLeft, Vector2.Zero, hittable: false);
-        var eyeRight = new SceneObject(EyeRightName, head) { LocalPosition = new Vector3(EyeRightAt, 0f), Size = EyeWhiteSize };
-        var eyeBallRight = Part(EyeBallRightName, eyeRight, res, ArtKit.Elephant.EyeBallRight, Vector2.Zero, hittable: false);
+        var eyeLeft = head.Child(EyeLeftName).At(EyeLeftAt).Sized(EyeWhiteSize);
+        var eyeBallLeft = eyeLeft.Picture(EyeBallLeftName, ArtKit.Elephant.EyeBallLeft);
+        var eyeRight = head.Child(EyeRightName).At(EyeRightAt).Sized(EyeWhiteSize);
+        var eyeBallRight = eyeRight.Picture(EyeBallRightName, ArtKit.Elephant.EyeBallRight);
 
-        var frames = new[]
-        {
-            res.LoadSprite(ArtKit.Elephant.Blink1), res.LoadSprite(ArtKit.Elephant.Blink2), res.LoadSprite(ArtKit.Elephant.Blink3),
-        };
-        var blink = Part(BlinkName, head, res, ArtKit.Elephant.Blink1, EyesOverlayAt, hittable: false);
-        var blinkImage = blink.GetComponent<Image>()!;
+        var frames = ArtKit.Elephant.Blink.Select(res.LoadSprite).ToArray();
+        var blink = head.Picture(BlinkName, frames[0]).At(EyesOverlayAt);
         AddBlinkAnimator(blink, frames);
-        var eyeClose = Part(EyeCloseName, head, res, ArtKit.Elephant.EyeClose, EyesOverlayAt, hittable: false);
-        eyeClose.SetActive(false);
+        var eyeClose = head.Picture(EyeCloseName, ArtKit.Elephant.EyeClose).At(EyesOverlayAt).Hidden();
 
-        var normal = Part(NormalName, head, res, ArtKit.Elephant.Normal, FaceOverlayAt, hittable: false);
-        var sad = Part(SadName, head, res, ArtKit.Elephant.Sad, FaceOverlayAt, hittable: false);
-        var pain = Part(PainName, head, res, ArtKit.Elephant.Pain, FaceOverlayAt, hittable: false);
-        var happy = Part(HappyName, head, res, ArtKit.Elephant.Happy, FaceOverlayAt, hittable: false);
-        sad.SetActive(false);
-        pain.SetActive(false);
-        happy.SetActive(false);
+        var normal = head.Picture(NormalName, ArtKit.Elephant.Normal).At(FaceOverlayAt);
+        var sad = head.Picture(SadName, ArtKit.Elephant.Sad).At(FaceOverlayAt).Hidden();
+        var pain = head.Picture(PainName, ArtKit.Elephant.Pain).At(FaceOverlayAt).Hidden();
+        var happy = head.Picture(HappyName, ArtKit.Elephant.Happy).At(FaceOverlayAt).Hidden();
 
-        var trunk = new SceneObject(TrunkName, head) { LocalPosition = new Vector3(TrunkRootAt, 0f) };
-        var trunkPicture = Part(TrunkImageName, trunk, res, ArtKit.Elephant.Trunk, TrunkImageAt);
-        var trunkImage = trunkPicture.GetComponent<Image>()!;
+        var trunk = head.Child(TrunkName).At(TrunkRootAt);
+        var trunkImage = trunk.Picture(TrunkImageName, ArtKit.Elephant.Trunk).At(TrunkImageAt).Hittable().Get<Image>();
 
         return new ElephantRig
         {
@@ -151,7 +144,7 @@ public sealed record ElephantRig
             EyeBallRight = eyeBallRight,
             EyeClose = eyeClose,
             Blink = blink,
-            BlinkImage = blinkImage,
+            BlinkImage = blink.Get<Image>(),
             Normal = normal,
             Sad = sad,
             Pain = pain,
@@ -214,17 +207,5 @@ public sealed record ElephantRig
             for (int i = 0; i < frames.Length; i++)
                 sprites.SpriteKey(start + i * BlinkFrameTime, frames[i]);
         });
-    }
-
-    private static SceneObject Part(string name, SceneObject parent, ResourceLoader res, string path, Vector2 at, bool hittable = true)
-    {
-        var o = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0f) };
-        var image = o.AddComponent<Image>(i =>
-        {
-            i.Sprite = res.LoadSprite(path);
-            i.RaycastTarget = hittable;
-        });
-        image.SetNativeSize();
-        return o;
     }
 }

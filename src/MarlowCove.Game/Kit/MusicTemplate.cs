@@ -1,6 +1,7 @@
 using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Hosting;
+using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 
 namespace MarlowCove.Game.Kit;
@@ -18,7 +19,7 @@ public static class MusicTemplate
     public static SceneObject Build(World world)
     {
         var music = new SceneObject(Sfx.MusicName, world: world) { Tag = Sfx.MusicTag };
-        var clip = world.Resources.Load<AudioClip>(Sfx.MainMenuMusic);
+        var clip = world.Resources.Load<AudioClip>(SoundKit.MenuMusic);
         music.AddComponent<AudioSource>(s =>
         {
             s.Clip = clip;

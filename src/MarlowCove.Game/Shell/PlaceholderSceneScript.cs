@@ -4,7 +4,7 @@ using MarlowCove.Game.Channel;
 namespace MarlowCove.Game.Shell;
 
 /// <summary>
-/// PLACEHOLDER behaviour of the stand-in main menu and selection map (<see cref="PlaceholderScenes"/>), so the scene
+/// PLACEHOLDER behaviour of the stand-in main menu and selection map (<see cref="PlaceholderSceneLayout"/>), so the scene
 /// flow and the advertisements can be seen before those scenes exist. Remove it with them.
 /// </summary>
 public sealed class PlaceholderSceneScript : Component

@@ -1,4 +1,5 @@
 using System.Collections;
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Time;
@@ -19,6 +20,7 @@ public sealed class SDKManager : Component, IClientEventListener
     private static SDKManager? _instance;
 
     /// <summary>The pending login retry, or null.</summary>
+    [RunTime]
     public Routine? cor;
 
     /// <summary>An interstitial has been requested and not yet served.</summary>

@@ -112,4 +112,57 @@ public class ButtonTests
         Assert.Equal(2, calls);
         Assert.Equal(2, host.Errors.Count(e => e.Contains("Button.OnClick on 'Ok'") && e.Contains("handler failed")));
     }
+
+    public enum DuringPress
+    {
+        Nothing,
+        ScaleTweened,
+        ColourSet,
+    }
+
+    [Theory]
+    [InlineData(DuringPress.Nothing, 2f, 1f)]
+    [InlineData(DuringPress.ScaleTweened, 3f, 1f)]
+    [InlineData(DuringPress.ColourSet, 2f, 0.5f)]
+    public void A_press_shrinks_and_darkens_the_button_at_once_and_its_release_puts_back_only_what_nothing_else_changed(
+        DuringPress during, float scaleAfter, float redAfter)
+    {
+        Button button = null!;
+        using var host = Start((canvas, _) =>
+        {
+            var o = Rect("Ok", canvas, 0f, 0f);
+            o.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
+            button = o.AddComponent<Button>();
+        }, out _);
+        var image = button.GetComponent<Image>()!;
+
+        host.PointerDown(0f, 0f);
+        host.Step();
+        Assert.Equal(2f * Button.PressedScale, button.Owner.LocalScale.X, 5);
+        Assert.Equal(Button.PressedShade, image.Color.R, 5);
+        if (during == DuringPress.ScaleTweened)
+        {
+            host.World.Tweens.Scale(button.Owner, new System.Numerics.Vector3(3f, 3f, 1f), 0.05f);
+            host.StepSeconds(0.1f);
+        }
+        else if (during == DuringPress.ColourSet)
+        {
+            image.Color = new MarlowCove.Engine.Graphics.Color(0.5f, 0.5f, 0.5f, 1f);
+        }
+        host.PointerUp(0f, 0f);
+        host.Step();
+
+        Assert.Equal(scaleAfter, button.Owner.LocalScale.X, 5);
+        Assert.Equal(redAfter, image.Color.R, 5);
+    }
+
+    [Fact]
+    public void A_button_that_cannot_be_pressed_shows_no_pressed_look()
+    {
+        Button button = null!;
+        using var host = Start((canvas, _) => button = Rect("Ok", canvas, 0f, 0f).AddComponent<Button>(b => b.Interactable = false), out _);
+        host.PointerDown(0f, 0f);
+        host.Step();
+        Assert.Equal(1f, button.Owner.LocalScale.X);
+    }
 }

@@ -6,11 +6,18 @@ namespace MarlowCove.Engine.Tests.Scenes;
 
 public class SceneLoadingTests
 {
+    private static readonly string[] BuildList =
+    {
+        "SplashScene", "MainMenuScene", "LoadingScene", "SelectionScene", "ForestScene",
+        "ClinicScene", "SpaScene", "SpaSceneTwo", "EatingScene", "DressUpScene",
+    };
+
     private static HeadlessHost Host()
     {
         var host = new HeadlessHost(s =>
         {
-            foreach (var name in SceneManager.BuildList)
+            s.SetBuildList(BuildList);
+            foreach (var name in BuildList)
                 s.Register(name, _ => new SceneObject(name + "Root"));
             s.Register("Sandbox", _ => new SceneObject("SandboxRoot"));
         });

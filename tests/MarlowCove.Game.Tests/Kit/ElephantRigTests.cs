@@ -11,11 +11,10 @@ public class ElephantRigTests
     private static (HeadlessHost Host, ElephantRig Rig) Built(string? name = null)
     {
         ElephantRig? rig = null;
-        var host = new HeadlessHost(s => s.Register("T", _ =>
+        var host = new HeadlessHost(s => s.Register("T", a =>
         {
-            var world = World.Current!;
-            var canvas = Canvas.Create(world);
-            rig = name == null ? ElephantRig.Build(canvas, world.Resources) : ElephantRig.Build(canvas, world.Resources, name);
+            var canvas = a.Canvas();
+            rig = name == null ? ElephantRig.Build(canvas) : ElephantRig.Build(canvas, name);
         }));
         host.LoadScene("T");
         host.Step();

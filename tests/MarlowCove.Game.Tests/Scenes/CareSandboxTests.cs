@@ -1,7 +1,7 @@
 using System.Numerics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Care;
-using MarlowCove.Game.Kit;
+using MarlowCove.Game.Assets;
 using MarlowCove.Game.Scenes.CareSandbox;
 
 namespace MarlowCove.Game.Tests.Scenes;
@@ -12,7 +12,7 @@ public class CareSandboxTests
     {
         var host = new HeadlessHost();
         GameSetup.Install(host.World);
-        Assert.True(host.LoadScene(CareSandboxLayout.SceneName));
+        Assert.True(host.LoadScene(CareSandboxSceneLayout.Name));
         host.Step(30);
         return host;
     }
@@ -27,15 +27,15 @@ public class CareSandboxTests
         var item = host.Require(tool).GetComponent<Item>()!;
         var home = item.startPosition;
 
-        host.Drag(tool, CareSandboxLayout.TargetName, frames: 15, release: false);
-        Assert.Contains($"CareSandbox: {tool} reached {CareSandboxLayout.TargetName}", host.LogTexts);
+        host.Drag(tool, CareSandboxSceneLayout.TargetName, frames: 15, release: false);
+        Assert.Contains($"CareSandbox: {tool} reached {CareSandboxSceneLayout.TargetName}", host.LogTexts);
         Assert.True(host.Require("Happy").ActiveSelf);
         host.PointerUp(0f, 0f);
         host.StepSeconds(1.5f);
 
         Assert.Equal(home, item.Owner.LocalPosition);
         Assert.True(item.canDrag);
-        Assert.Equal(Vector3.One, item.startParent!.FindChild(ToolSlot.TickName)!.LocalScale);
+        Assert.Equal(Vector3.One, item.startParent!.FindChild(SlotReward.TickName)!.LocalScale);
         Assert.Contains(host.Sounds, s => s.Clip == SoundKit.Trumpet);
         Assert.Empty(host.Errors);
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
-using MarlowCove.Game.Scenes.Loading;
-using MarlowCove.Game.Scenes.Splash;
+using MarlowCove.Game.Assets;
 using MarlowCove.Game.Shell;
+using MarlowCove.Game.Shell.Loading;
 
 namespace MarlowCove.Game.Tests.Shell;
 
@@ -15,7 +15,7 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
     public SplashAndLoadingSceneTests()
     {
         _host = new HeadlessHost { FrameTime = 0.125f };
-        ShellScenes.Register(_host.World);
+        GameSetup.Install(_host.World);
         _host.World.Scenes.Register(SceneNames.Forest, _ => { });
         Sdk.IntersReady = true;
     }
@@ -43,6 +43,7 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
         _host.Step();
         var logo = _host.Require("Logo");
         Assert.True(logo.LocalScale.X < 0.5f);
+        Assert.Equal(SoundKit.Trumpet, Assert.Single(_host.Sounds).Clip);
 
         _host.Step(6);
         Assert.True(logo.LocalScale.X < 1f);

@@ -1,0 +1,196 @@
+namespace MarlowCove.Game.Assets;
+
+/// <summary>
+/// Resource paths of the shared art (sprites under assets/sprites), so scenes name pictures through one place and
+/// a test can check that every one of them loads.
+/// </summary>
+public static class ArtKit
+{
+    public const string BalloonPrefix = "Balloons/Balloon";
+    public const string ConfettiPrefix = "Confetti/Confetti";
+
+    /// <summary>Balloons and confetti are numbered 1 to this, each in its own colour.</summary>
+    public const int CelebrationColours = 7;
+
+    /// <summary>The layers of the elephant rig; <see cref="ElephantRig"/> stacks them.</summary>
+    public static class Elephant
+    {
+        public const string Body = "Elephant/body";
+        public const string Head = "Elephant/head";
+        public const string EarLeft = "Elephant/earLeft";
+        public const string EarRight = "Elephant/earRight";
+        public const string Trunk = "Elephant/trunk";
+        public const string TrunkUp = "Elephant/trunkUp";
+        public const string EyeBallLeft = "Elephant/eyeBallLeft";
+        public const string EyeBallRight = "Elephant/eyeBallRight";
+        public const string EyeClose = "Elephant/eyeClose";
+        public const string Blink1 = "Elephant/blink1";
+        public const string Blink2 = "Elephant/blink2";
+        public const string Blink3 = "Elephant/blink3";
+        public const string Normal = "Elephant/normal";
+        public const string Sad = "Elephant/sad";
+        public const string Pain = "Elephant/pain";
+        public const string Happy = "Elephant/happy";
+
+        /// <summary>Half closed, closed, half open.</summary>
+        public static readonly IReadOnlyList<string> Blink = new[] { Blink1, Blink2, Blink3 };
+
+        public static readonly IReadOnlyList<string> All = new[]
+        {
+            Body, Head, EarLeft, EarRight, Trunk, TrunkUp, EyeBallLeft, EyeBallRight, EyeClose,
+            Blink1, Blink2, Blink3, Normal, Sad, Pain, Happy,
+        };
+    }
+
+    /// <summary>Whole-elephant pictures of one canvas size, for the menu's dance.</summary>
+    public static class Poses
+    {
+        public const string Dance1 = "ElephantPoses/dance1";
+        public const string Dance2 = "ElephantPoses/dance2";
+        public const string Dance3 = "ElephantPoses/dance3";
+        public const string Dance4 = "ElephantPoses/dance4";
+        public const string TrunkUp = "ElephantPoses/trunkUp";
+        public const string Rest = "ElephantPoses/rest";
+
+        /// <summary>The dance loop, in playing order.</summary>
+        public static readonly IReadOnlyList<string> Dance = new[] { Dance1, Dance2, Dance3, Dance4 };
+
+        public static readonly IReadOnlyList<string> All = new[] { Dance1, Dance2, Dance3, Dance4, TrunkUp, Rest };
+    }
+
+    /// <summary>Buttons, badges and boards of the interface. Every button is at least 100 units across.</summary>
+    public static class Ui
+    {
+        public const string Play = "UI/play";
+        public const string Next = "UI/next";
+        public const string Back = "UI/back";
+        public const string Home = "UI/home";
+        public const string Restart = "UI/restart";
+        public const string Camera = "UI/camera";
+        public const string MusicOn = "UI/musicOn";
+        public const string MusicOff = "UI/musicOff";
+        public const string SoundOn = "UI/soundOn";
+        public const string SoundOff = "UI/soundOff";
+        public const string Gear = "UI/gear";
+        public const string GearPressed = "UI/gearPressed";
+        public const string Rate = "UI/rate";
+        public const string Like = "UI/like";
+        public const string Settings = "UI/settings";
+        public const string Close = "UI/close";
+        public const string Yes = "UI/yes";
+        public const string No = "UI/no";
+        public const string Video = "UI/video";
+        public const string Lock = "UI/lock";
+
+        public const string Tick = "UI/tick";
+        public const string HintHand = "UI/hintHand";
+        public const string ProgressFrame = "UI/progressFrame";
+
+        /// <summary>Sits centred on <see cref="ProgressFrame"/>, drawn after it; made for a horizontal fill.</summary>
+        public const string ProgressFill = "UI/progressFill";
+
+        public const string Glow = "UI/glow";
+        public const string Panel = "UI/panel";
+        public const string Dialog = "UI/dialog";
+
+        public static readonly IReadOnlyList<string> Buttons = new[]
+        {
+            Play, Next, Back, Home, Restart, Camera, MusicOn, MusicOff, SoundOn, SoundOff, Gear, GearPressed,
+            Rate, Like, Settings, Close, Yes, No, Video, Lock,
+        };
+
+        public static readonly IReadOnlyList<string> All = Buttons.Concat(new[]
+        {
+            Tick, HintHand, ProgressFrame, ProgressFill, Glow, Panel, Dialog,
+        }).ToArray();
+    }
+
+    /// <summary>The splash and loading scenes and the channel stand-in's cards.</summary>
+    public static class Shell
+    {
+        public const string SplashBackground = "Shell/splashBackground";
+        public const string Logo = "Shell/logo";
+        public const string LoadingBackground = "Shell/loadingBackground";
+        public const string LoadingElephant = "Shell/loadingElephant";
+        public const string LoadingFrame = "Shell/loadingFrame";
+        public const string LoadingFill = "Shell/loadingFill";
+        public const string Panel = "Shell/panel";
+
+        /// <summary>A wide rounded button for a caption.</summary>
+        public const string Pill = "Shell/pill";
+
+        public const string AdBanner = "Shell/adBanner";
+        public const string AdCard = "Shell/adCard";
+        public const string AdClose = "Shell/adClose";
+
+        public static readonly IReadOnlyList<string> All = new[]
+        {
+            SplashBackground, Logo, LoadingBackground, LoadingElephant, LoadingFrame, LoadingFill, Panel, Pill,
+            AdBanner, AdCard, AdClose,
+        };
+    }
+
+    /// <summary>The pictures of the promoted apps, numbered 1 to <see cref="PromoCount"/>.</summary>
+    public const string PromoPrefix = "Promo/promo";
+
+    public const int PromoCount = 7;
+
+    /// <summary>Promoted-app picture <paramref name="n"/> (1 to <see cref="PromoCount"/>).</summary>
+    public static string Promo(int n) => PromoPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static readonly IReadOnlyList<string> PromoPictures = Numbered(PromoPrefix, PromoCount);
+
+    /// <summary>The engine showcase's test pictures.</summary>
+    public static class Showcase
+    {
+        public const string Ball = "Showcase/ball";
+        public const string Balloon = "Showcase/balloon";
+        public const string Card = "Showcase/card";
+        public const string Spark = "Showcase/spark";
+        public const string Star = "Showcase/star";
+
+        public static readonly IReadOnlyList<string> All = new[] { Ball, Balloon, Card, Spark, Star };
+    }
+
+    /// <summary>Particles and bath bubbles. The plain ones are white, so a particle colour tints them.</summary>
+    public static class Effects
+    {
+        public const string Bubble = "Effects/bubble";
+        public const string BubbleSmall = "Effects/bubbleSmall";
+        public const string Star = "Effects/star";
+        public const string Sparkle = "Effects/sparkle";
+        public const string Heart = "Effects/heart";
+        public const string StarGold = "Effects/starGold";
+        public const string SparkleGold = "Effects/sparkleGold";
+        public const string HeartPink = "Effects/heartPink";
+
+        public static readonly IReadOnlyList<string> All = new[]
+        {
+            Bubble, BubbleSmall, Star, Sparkle, Heart, StarGold, SparkleGold, HeartPink,
+        };
+    }
+
+    /// <summary>Balloon <paramref name="n"/> (1 to <see cref="CelebrationColours"/>).</summary>
+    public static string Balloon(int n) => BalloonPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Confetti piece <paramref name="n"/> (1 to <see cref="CelebrationColours"/>).</summary>
+    public static string Confetti(int n) => ConfettiPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static readonly IReadOnlyList<string> Balloons = Numbered(BalloonPrefix, CelebrationColours);
+
+    public static readonly IReadOnlyList<string> ConfettiPieces = Numbered(ConfettiPrefix, CelebrationColours);
+
+    /// <summary>Every path above.</summary>
+    public static readonly IReadOnlyList<string> All = new[]
+    {
+        Elephant.All, Poses.All, Ui.All, Effects.All, Shell.All, Showcase.All, Balloons, ConfettiPieces, PromoPictures,
+    }.SelectMany(paths => paths).ToArray();
+
+    private static string[] Numbered(string prefix, int count)
+    {
+        var paths = new string[count];
+        for (int i = 0; i < paths.Length; i++)
+            paths[i] = prefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return paths;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using MarlowCove.Engine.Audio;
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
+using MarlowCove.Engine.Tweening;
+
+namespace MarlowCove.Game.Care;
+
+/// <summary>
+/// The reward at the end of a care activity, on the tool's slot (its parent once it is back home): the slot's
+/// "Particles" burst shown, its "Tick" (authored at scale 0) scaled in. A slot without one of them skips its steps.
+/// Scenes whose steps differ from <see cref="Give"/> use the pieces.
+/// </summary>
+public static class SlotReward
+{
+    public const string TickName = "Tick";
+    public const string ParticlesName = "Particles";
+
+    public static void ShowParticles(SceneObject? slot, bool show, string name = ParticlesName)
+    {
+        if (SceneObject.Exists(slot) && slot!.FindChild(name) is { } particles)
+            particles.SetActive(show);
+    }
+
+    /// <summary>Scales the slot's tick to full size; null when the slot has no tick.</summary>
+    public static Tween? ScaleInTick(SceneObject? slot, float seconds, Ease ease, bool survivesCancelAll = false)
+    {
+        if (!SceneObject.Exists(slot) || slot!.FindChild(TickName) is not { } tick)
+            return null;
+        var tweens = survivesCancelAll ? slot.World.SurvivorTweens : slot.World.Tweens;
+        return tweens.Scale(tick, Vector3.One, seconds).SetEase(ease);
+    }
+
+    /// <summary>
+    /// The common reward: the tool back in its slot with dragging off and its looping sound stopped; the complete
+    /// sound, the scene's particles <paramref name="ps"/>, the slot's burst on and its tick scaling in over
+    /// <paramref name="tickSeconds"/>. When the tick is in: the burst off, then <paramref name="whenTicked"/> (the
+    /// scene's continuation, usually <c>EnableNext</c>), then, with <paramref name="cancelAll"/>, every tween and
+    /// delayed call of the main registry is cancelled (so the next tool's idle start is cancelled too, and its own
+    /// timer starts the next cycle).
+    /// </summary>
+    public static void Give(Item tool, Sfx? sfx, AudioClip? completeSound, ParticleSystem? ps, float tickSeconds, Ease tickEase,
+        Action? whenTicked = null, bool cancelAll = true, AudioSource? loopingSound = null, string particlesName = ParticlesName)
+    {
+        tool.EnableDrag(false);
+        tool.Reset();
+        loopingSound?.Stop();
+        if (completeSound != null)
+            sfx?.PlaySoundEffect(completeSound);
+        ps?.Play();
+        var slot = tool.Owner.Parent;
+        ShowParticles(slot, true, particlesName);
+        var world = tool.World;
+        void Ticked()
+        {
+            ShowParticles(slot, false, particlesName);
+            whenTicked?.Invoke();
+            if (cancelAll)
+                world.Tweens.CancelAll();
+        }
+        var tick = ScaleInTick(slot, tickSeconds, tickEase);
+        if (tick != null)
+            tick.SetOnComplete(Ticked);
+        else
+            world.Tweens.DelayedCall(tickSeconds, Ticked);
+    }
+}

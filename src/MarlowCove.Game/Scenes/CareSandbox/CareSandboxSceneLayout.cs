@@ -1,0 +1,83 @@
+using MarlowCove.Engine.Audio;
+using MarlowCove.Engine.Authoring;
+using MarlowCove.Engine.Core;
+using MarlowCove.Game.Assets;
+using MarlowCove.Game.Care;
+using MarlowCove.Game.Kit;
+using Color = MarlowCove.Engine.Graphics.Color;
+
+namespace MarlowCove.Game.Scenes.CareSandbox;
+
+/// <summary>
+/// The care sandbox (a development scene, not in the build list): the elephant rig with its component, a tool bar
+/// with three tools that idle differently (wobble, bounce, wave), a target on the elephant's face and a hint hand.
+/// The shape every care scene's layout follows: the room, the elephant with the scene script, the tool bar, the hint.
+/// </summary>
+public sealed class CareSandboxSceneLayout : ISceneLayout
+{
+    public const string Name = "CareSandbox";
+    public const string TargetName = "Target";
+
+    public string SceneName => Name;
+
+    public void Build(SceneAuthor a)
+    {
+        var canvas = a.Canvas();
+        Room(canvas);
+        var sfx = canvas.Child(Sfx.ObjectName).With<AudioSource>().AddComponent<Sfx>(s => s.buttonSound = a.Clip(SoundKit.Button));
+        var (script, target) = Elephant(a, canvas, sfx);
+        var firstTool = ToolBar(a, canvas, script);
+        script.help = HintHand(canvas, firstTool, target);
+    }
+
+    private static void Room(SceneObject canvas)
+    {
+        canvas.Block("Wall", Color.FromHex("#fdf0d8")).At(0f, 60f).Sized(1280f, 600f);
+        canvas.Block("Floor", Color.FromHex("#cfe9b8")).At(0f, -290f).Sized(1280f, 140f);
+    }
+
+    /// <summary>The rig, with the scene script beside its <see cref="Care.Elephant"/>, and the target on its face.</summary>
+    private static (CareSandboxSceneScript Script, SceneObject Target) Elephant(SceneAuthor a, SceneObject canvas, Sfx sfx)
+    {
+        var rig = ElephantRig.Build(canvas);
+        rig.Root.At(-180f, -40f);
+        var script = rig.Root.AddComponent<CareSandboxSceneScript>(s =>
+        {
+            s.sfx = sfx;
+            s.pickSound = a.Clip(SoundKit.Pick);
+            s.dropSound = a.Clip(SoundKit.Drop);
+            s.itemComplete = a.Clip(SoundKit.Complete);
+        });
+        script.elephant = rig.AddElephant(sfx, a.Clip(SoundKit.Trumpet));
+        var target = rig.Head.Child(TargetName).At(0f, -40f).Sized(260f, 260f).Collider();
+        return (script, target);
+    }
+
+    /// <summary>Three tools in their slots, each idling its own way; returns the first.</summary>
+    private static SceneObject ToolBar(SceneAuthor a, SceneObject canvas, CareSandboxSceneScript script)
+    {
+        var bar = canvas.Picture("ToolBar", ArtKit.Ui.Panel).At(470f, 0f).Sized(230f, 600f);
+        var targets = new[] { TargetName };
+        var ball = bar.ToolSlot("BallSlot", 0f, 190f)
+            .Tool("Ball", a.Sprite(ArtKit.Showcase.Ball), script, targets, script.ToolReachedTarget, idle: Item.AnimationType.Scale);
+        bar.ToolSlot("StarSlot", 0f, 0f)
+            .Tool("Star", a.Sprite(ArtKit.Effects.StarGold), script, targets, script.ToolReachedTarget, idle: Item.AnimationType.Bounce);
+        bar.ToolSlot("HeartSlot", 0f, -190f)
+            .Tool("Heart", a.Sprite(ArtKit.Effects.HeartPink), script, targets, script.ToolReachedTarget, idle: Item.AnimationType.Wave);
+        return ball.Owner;
+    }
+
+    private static Help HintHand(SceneObject canvas, SceneObject from, SceneObject to)
+    {
+        var helper = canvas.Child("HelpHand");
+        helper.Picture("Hand", ArtKit.Ui.HintHand).At(29f, -85f);
+        var help = helper.AddComponent<Help>(h => h.canShowHelp = true);
+        helper.AddComponent<HintStarter>(s =>
+        {
+            s.help = help;
+            s.from = from;
+            s.to = to;
+        });
+        return help;
+    }
+}
