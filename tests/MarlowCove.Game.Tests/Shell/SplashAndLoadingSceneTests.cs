@@ -97,6 +97,7 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
     [Theory]
     [InlineData("")]
     [InlineData("NoSuchScene")]
+    [InlineData("LoadingScene")]
     public void A_bad_stored_name_is_logged_and_leads_to_the_main_menu(string stored)
     {
         OpenLoadingFor(stored);
@@ -105,6 +106,11 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
         var error = Assert.Single(_host.Errors);
         Assert.Contains($"'{stored}'", error);
         Assert.Contains("NextScene", error);
+        Assert.Equal(SceneNames.MainMenu, Active);
+        // Once, however long the main menu then stays.
+        _host.StepSeconds(6f);
+        Assert.Single(_host.Errors);
+        Assert.Equal(1, Sdk.Count("ShowBanner:1"));
         Assert.Equal(SceneNames.MainMenu, Active);
     }
 
