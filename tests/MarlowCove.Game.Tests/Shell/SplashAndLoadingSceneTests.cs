@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarlowCove.Engine.Hosting;
+using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Scenes.Loading;
 using MarlowCove.Game.Scenes.Splash;
@@ -54,6 +55,24 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
         Assert.Equal(SceneNames.MainMenu, Active);
         Assert.Empty(_host.Errors);
         Assert.Empty(Sdk.Calls);
+    }
+
+    [Fact]
+    public void The_splash_logo_eases_in_and_out_on_a_sine_a_quarter_of_the_way_through_its_scale()
+    {
+        // 0.85 s in 40 frames: the tween made at the start advances from the next frame on.
+        _host.FrameTime = 0.85f / 40f;
+        _host.LoadScene(SceneNames.Splash);
+        _host.Step();
+        var logo = _host.Require("Logo");
+        float from = logo.LocalScale.X;
+
+        _host.Step(10);
+
+        float expected = from + (1f - from) * Easing.InOutSine(0.25f);
+        Assert.Equal(expected, logo.LocalScale.X, 1e-4f);
+        Assert.Equal(expected, logo.LocalScale.Y, 1e-4f);
+        Assert.True(logo.LocalScale.X < from + (1f - from) * 0.2f, "slower than linear at the start");
     }
 
     [Fact]
