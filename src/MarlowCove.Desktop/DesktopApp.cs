@@ -114,9 +114,9 @@ internal sealed class DesktopApp
 
             letterbox.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             pointer.Pump(world.Input);
-            // Escape stands for Android's back key.
+            // Escape stands for Android's back key: the channel's exit flow, or closing its exit card.
             if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-                Game.Android.AndroidKeys.Of(world).Press(Game.Android.AndroidKey.Back);
+                Game.Channel.DesktopBackKey.Press(world);
 
             float dt = firstFrame ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             long stepStart = Stopwatch.GetTimestamp();

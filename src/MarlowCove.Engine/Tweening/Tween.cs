@@ -226,6 +226,8 @@ public sealed class Tween
 
     internal TweenFacility Facility => _facility;
 
+    internal TweenProperty Property => _property;
+
     internal bool Involves(SceneObject obj) => _target == obj || _owner == obj;
 
     /// <summary>The target, its animated component or the owner was destroyed.</summary>

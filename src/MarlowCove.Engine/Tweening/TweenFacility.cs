@@ -365,6 +365,23 @@ public sealed class TweenFacility
         return false;
     }
 
+    /// <summary>
+    /// True while a tween of the object's rotation is turning it: started (its delay is over) and not ended; a
+    /// paused one counts, since it holds the rotation where it stands.
+    /// </summary>
+    public bool IsRotating(SceneObject? target)
+    {
+        if (target == null)
+            return false;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (!tween.IsDone && tween.HasStarted && tween.Property == TweenProperty.LocalRotation && tween.Target == target)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>True while the tween, delayed call or a step of the sequence with this id has not ended.</summary>
     public bool IsTweening(int id)
     {

@@ -5,7 +5,8 @@ namespace MarlowCove.Engine.UI;
 
 /// <summary>
 /// Places the active children of its object in a row or a column, in sibling order from the start edge (left,
-/// or top), by setting their anchored positions; children keep their own sizes. Runs once a frame before the draw.
+/// or top), by setting their anchored positions; children keep their own sizes. Runs once a frame before the draw,
+/// except while frozen.
 /// </summary>
 public abstract class LayoutGroup : Component
 {
@@ -28,6 +29,19 @@ public abstract class LayoutGroup : Component
 
     /// <summary>0 for a row (x), 1 for a column (y).</summary>
     private protected abstract int MainAxis { get; }
+
+    private int _holds;
+
+    /// <summary>
+    /// True while something holds the group still (<see cref="Freeze"/>): the frame's layout pass leaves its
+    /// children where they are, so a child lifted out for a while leaves its gap open and comes back to it.
+    /// </summary>
+    public bool IsFrozen => _holds > 0;
+
+    /// <summary>Holds the group still until a matching <see cref="Thaw"/>; holds from several callers add up.</summary>
+    public void Freeze() => _holds++;
+
+    public void Thaw() => _holds = Math.Max(0, _holds - 1);
 
     protected override void OnEnable() => World.Ui.LayoutGroupEnabled();
 

@@ -61,7 +61,7 @@ public sealed class UiSystem
         var comps = obj.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is LayoutGroup group && group.EnabledApplied && !group.IsDestroyed)
+            if (comps[i] is LayoutGroup group && group.EnabledApplied && !group.IsDestroyed && !group.IsFrozen)
                 group.ApplyNow();
         }
     }

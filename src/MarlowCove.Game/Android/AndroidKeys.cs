@@ -4,8 +4,9 @@ using MarlowCove.Engine.Hosting;
 namespace MarlowCove.Game.Android;
 
 /// <summary>
-/// The Android back and home keys of one world, as the host reports them (the desktop maps Escape to the back
-/// key). A key pressed between frames counts as gone down in the next frame, and only in that frame.
+/// The Android back and home keys of one world, as an Android host reports them (the desktop has neither; its
+/// Escape goes to <see cref="Channel.DesktopBackKey"/>). A key pressed between frames counts as gone down in the
+/// next frame, and only in that frame.
 /// </summary>
 public sealed class AndroidKeys
 {

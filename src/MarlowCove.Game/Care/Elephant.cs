@@ -3,7 +3,6 @@ using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Input;
-using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 
 namespace MarlowCove.Game.Care;
@@ -11,6 +10,9 @@ namespace MarlowCove.Game.Care;
 /// <summary>
 /// The care scenes' elephant: ears flap, the trunk sways, the eyes blink and follow the finger, and the scene
 /// calls its reactions (trumpet, eyes closed or open, four moods). It sits on the scene script's object.
+/// The idle flaps, sway and nods survive cancel-all but give way to the scene: while a scene's tween turns the
+/// same object, or after the scene sets its rotation, the idle motion leaves it alone, and the sway (which has
+/// no end) starts again from wherever the scene left the trunk.
 /// </summary>
 public class Elephant : ElephantCharacterScripts
 {
@@ -42,9 +44,11 @@ public class Elephant : ElephantCharacterScripts
     /// <summary>The trunk at rest.</summary>
     public Sprite? orignalSprite;
 
-    // The idle loops run on the registry that cancel-all leaves alone: the scenes cancel all after most
-    // activities, and a flap or sway cut mid-way would leave the ear or trunk bent for the rest of the scene.
-    private TweenFacility IdleTweens => World.SurvivorTweens;
+    // One idle motion per part, so a new flap or nod replaces the one under way rather than fighting it.
+    private IdleTurn? _leftEarFlap;
+    private IdleTurn? _rightEarFlap;
+    private IdleTurn? _trunkSway;
+    private IdleTurn? _headNod;
 
     protected override void OnStart()
     {
@@ -53,7 +57,11 @@ public class Elephant : ElephantCharacterScripts
         TrunkMoveRepeat();
     }
 
-    protected override void OnUpdate() => OnLookLeft();
+    protected override void OnUpdate()
+    {
+        _trunkSway?.Tick();
+        OnLookLeft();
+    }
 
     // Taking the press keeps its release here, so the eyes reset when the finger lifts off the elephant.
     protected override void OnPointerDown(PointerEventData e)
@@ -124,19 +132,15 @@ public class Elephant : ElephantCharacterScripts
     public override void EarMovement()
     {
         var flap = new Vector3(0f, -30f, 0f);
-        if (SceneObject.Exists(leftEar))
-            IdleTweens.Rotate(leftEar!, flap, 0.25f).SetLoopPingPong(3);
-        if (SceneObject.Exists(rightEar))
-            IdleTweens.Rotate(rightEar!, flap, 0.25f).SetLoopPingPong(3);
+        Idle(ref _leftEarFlap, leftEar, flap, 0.25f, 3);
+        Idle(ref _rightEarFlap, rightEar, flap, 0.25f, 3);
         Invoke("EarMovement", EarMovement, 8.75f);
     }
 
     /// <summary>The trunk sways without end.</summary>
     public void TrunkMoveRepeat()
     {
-        var trunk = TrunkObject;
-        if (trunk != null)
-            IdleTweens.Rotate(trunk, new Vector3(0f, 0f, 6f), 0.85f).SetLoopPingPong(-1);
+        Idle(ref _trunkSway, TrunkObject, new Vector3(0f, 0f, 6f), 0.85f, -1);
     }
 
     public void TrunkLeftRightMove()
@@ -149,8 +153,7 @@ public class Elephant : ElephantCharacterScripts
     /// <summary>The head nods three times, and again every 12 s.</summary>
     public override void ElephantHeadAnimation()
     {
-        if (SceneObject.Exists(head))
-            IdleTweens.Rotate(head!, new Vector3(0f, 0f, 5f), 0.45f).SetLoopPingPong(3);
+        Idle(ref _headNod, head, new Vector3(0f, 0f, 5f), 0.45f, 3);
         Invoke("ElephantHeadAnimation", ElephantHeadAnimation, 12f);
     }
 
@@ -161,6 +164,19 @@ public class Elephant : ElephantCharacterScripts
     }
 
     // ---- helpers ----
+
+    // Starts the part's idle swing afresh (a swing by the given turn from where the part rests), keeping one per part.
+    private void Idle(ref IdleTurn? turn, SceneObject? part, Vector3 swing, float legTime, int trips)
+    {
+        if (!SceneObject.Exists(part))
+            return;
+        if (turn == null || turn.Part != part)
+        {
+            turn?.Stop();
+            turn = new IdleTurn(World, part!, swing, legTime, trips);
+        }
+        turn.Start();
+    }
 
     private SceneObject? TrunkObject =>
         SceneObject.Exists(trunk) ? trunk : Component.Exists(trunkImage) ? trunkImage!.Owner : null;

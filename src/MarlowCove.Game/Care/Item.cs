@@ -95,14 +95,28 @@ public class Item : Component
     /// <summary>Fired right after the scene is told that a listed target stopped overlapping.</summary>
     public EngineEvent OnTriggerExit { get; } = new();
 
-    // The closing scale step of the last idle run, and where it ends.
-    private Tween? _idleSettle;
-    private Vector3 _idleSettleScale;
     private bool _reportedNoManager;
+
+    // The shadow's authored place and size: the hop moves it and a pick-up can cut the hop short, so the return
+    // and Reset put it back here.
+    private Vector3 _shadowPosition;
+    private Vector3 _shadowScale;
+
+    // Let go under its start parent (as its last child) and not yet put back at its sibling index: a catch in
+    // that time keeps the index it had.
+    private bool _rejoined;
+
+    // The row that the item was lifted out of, held still until the item is back in its place.
+    private LayoutGroup? _frozenRow;
 
     protected override void OnCreate()
     {
         shadow = Owner.FindChild(ShadowChild);
+        if (SceneObject.Exists(shadow))
+        {
+            _shadowPosition = shadow!.LocalPosition;
+            _shadowScale = shadow.LocalScale;
+        }
         startPosition = new Vector3(Owner.AnchoredPosition, 0f);
         startRotation = Owner.LocalEulerAngles;
         startScale = Owner.LocalScale;
@@ -113,6 +127,18 @@ public class Item : Component
         if (canAnimate && canDrag)
             Animate();
     }
+
+    // A row places its children at the end of the frame, after the whole scene is built: its item's place is
+    // known only then, so an item in a row takes its start position from the laid-out row.
+    protected override void OnStart()
+    {
+        if (isHoldingItem || Row(Owner.Parent) is not { } row)
+            return;
+        row.ApplyNow();
+        startPosition = new Vector3(Owner.AnchoredPosition, 0f);
+    }
+
+    protected override void OnDestroy() => ThawRow();
 
     // ---- operations for scene scripts ----
 
@@ -128,6 +154,7 @@ public class Item : Component
             CancelInvoke(AnimateTimer);
     }
 
+    /// <summary>Switches the idle animation; switching it on while it runs keeps the one cycle going.</summary>
     public void DoAnimate(bool flag)
     {
         canAnimate = flag;
@@ -139,7 +166,10 @@ public class Item : Component
 
     public void SetResetPosOnPointerUp(bool flag) => canResetPosOnPointerUp = flag;
 
-    /// <summary>Puts the item back in its start state at once; drag and animation flags and tweens are left alone.</summary>
+    /// <summary>
+    /// Puts the item back in its start state at once, its shadow at its own place and size, its held look's
+    /// particles stopped; drag and animation flags and tweens are left alone.
+    /// </summary>
     public void Reset()
     {
         if (SceneObject.Exists(Owner) && Owner.GetComponent<Rigidbody2D>() != null && rigidBody != null)
@@ -148,8 +178,9 @@ public class Item : Component
         Owner.AnchoredPosition = new Vector2(startPosition.X, startPosition.Y);
         Owner.LocalEulerAngles = startRotation;
         Owner.LocalScale = startScale;
-        ShowShadow(true);
+        RestoreShadow();
         ShowSprite(origionalSprite);
+        Particles()?.Stop();
     }
 
     public void ResetStartPosition() => startPosition = new Vector3(Owner.AnchoredPosition, 0f);
@@ -161,6 +192,8 @@ public class Item : Component
         if (SceneObject.Exists(startParent))
             Owner.SetParent(startParent, worldPositionStays: true);
         Owner.SetSiblingIndex(siblingIndex);
+        _rejoined = false;
+        ThawRow();
     }
 
     /// <summary>Only stores where <see cref="ResetParent()"/> and the return put the item.</summary>
@@ -188,8 +221,14 @@ public class Item : Component
         if (!canDrag)
             return;
         isHoldingItem = true;
-        startParent = Owner.Parent;
-        siblingIndex = Owner.GetSiblingIndex();
+        // Caught again before it was put back at its index: the index it had is still the one to go back to.
+        if (!(_rejoined && Owner.Parent == startParent))
+        {
+            startParent = Owner.Parent;
+            siblingIndex = Owner.GetSiblingIndex();
+        }
+        _rejoined = false;
+        FreezeRow();
 
         // Lifted onto the root, with exactly one of the root's children (its top layer) still drawn above it.
         var root = Owner.Root;
@@ -240,7 +279,10 @@ public class Item : Component
             return;
         isHoldingItem = false;
         if (SceneObject.Exists(startParent))
+        {
             Owner.SetParent(startParent, worldPositionStays: true);
+            _rejoined = true;
+        }
         if (!canResetPosOnPointerUp)
             return;
         World.Tweens.MoveAnchored(Owner, new Vector2(startPosition.X, startPosition.Y), ReturnTime)
@@ -251,7 +293,9 @@ public class Item : Component
     {
         Owner.LocalEulerAngles = startRotation;
         Owner.SetSiblingIndex(siblingIndex);
-        ShowShadow(true);
+        _rejoined = false;
+        ThawRow();
+        RestoreShadow();
         ShowSprite(origionalSprite);
         Particles()?.Stop();
         Manager()?.ItemReleased(this);
@@ -281,30 +325,27 @@ public class Item : Component
 
     // ---- idle animation ----
 
+    // Each run moves the item about its own rest, its start scale and start Y, never about wherever the last run
+    // was cut off (a cancel-all in mid-run would otherwise leave it resting small or in the air).
     private void Animate()
     {
         if (animType == AnimationType.None || !SceneObject.Exists(Owner))
             return;
+        // A cycle is already under way: a second one would interleave with it.
+        if (IsInvoking(AnimateTimer))
+            return;
 
-        // A bounce ends exactly when the next run begins: finish that step first, or each run would start
-        // from a scale a frame short of its rest and the item would shrink a little every cycle.
-        if (_idleSettle is { IsDone: false, HasStarted: true })
-        {
-            World.Tweens.Cancel(_idleSettle.Id);
-            Owner.LocalScale = _idleSettleScale;
-        }
-
-        float s = Owner.LocalScale.X;
+        float s = startScale.X;
         float hi = s + 0.1f;
         float lo = s - 0.1f;
-        float y = Owner.LocalPosition.Y;
-        float z = Owner.LocalScale.Z;
+        float y = startPosition.Y;
+        float z = startScale.Z;
         var tweens = World.Tweens;
 
         // The wobble every type starts with.
         ScaleStep(1.0f, hi, lo, 0.125f, z);
         ScaleStep(1.125f, lo, hi, 0.125f, z);
-        var rest = ScaleStep(1.35f, s, s, 0.15f, z);
+        ScaleStep(1.35f, s, s, 0.15f, z);
 
         float next;
         switch (animType)
@@ -312,13 +353,14 @@ public class Item : Component
             case AnimationType.Bounce:
                 ScaleStep(1.5f, hi, lo, 0.125f, z);
                 ScaleStep(1.625f, lo, hi, 0.125f, z);
-                rest = ScaleStep(1.85f, s, s, 0.15f, z);
+                ScaleStep(1.85f, s, s, 0.15f, z);
                 if (SceneObject.Exists(shadow))
                 {
+                    // Down by 40 and back, from the shadow's own place.
                     float sz = shadow!.LocalScale.Z;
-                    ShadowMoveY(1.1f, -40f, 0.15f);
+                    tweens.MoveLocalY(shadow, _shadowPosition.Y - 40f, 0.15f).SetDelay(1.1f);
                     tweens.Scale(shadow, new Vector3(0.8f, 0.8f, sz), 0.15f).SetDelay(1.1f);
-                    ShadowMoveY(1.35f, 40f, 0.15f);
+                    tweens.MoveLocalY(shadow, _shadowPosition.Y, 0.15f).SetDelay(1.35f);
                     tweens.Scale(shadow, new Vector3(1f, 1f, sz), 0.1f).SetDelay(1.35f);
                 }
                 tweens.MoveLocalY(Owner, y + 50f, 0.15f).SetDelay(1.1f);
@@ -335,7 +377,7 @@ public class Item : Component
                 ScaleStep(2.7f, lo, hi, 0.125f, z);
                 ScaleStep(2.825f, hi, lo, 0.125f, z);
                 tweens.MoveLocalY(Owner, y, 0.1f).SetDelay(2.8f);
-                rest = ScaleStep(3.05f, s, s, 0.15f, z);
+                ScaleStep(3.05f, s, s, 0.15f, z);
                 tweens.DelayedCall(2.9f, () => ShowShadow(true), Owner);
                 next = 4.1f;
                 break;
@@ -345,27 +387,11 @@ public class Item : Component
                 break;
         }
 
-        _idleSettle = rest;
-        _idleSettleScale = new Vector3(s, s, z);
         Invoke(AnimateTimer, Animate, next);
     }
 
     private Tween ScaleStep(float at, float x, float y, float duration, float z) =>
         World.Tweens.Scale(Owner, new Vector3(x, y, z), duration).SetDelay(at);
-
-    // Relative to where the shadow stands when the step begins; owned by the shadow so its cancel reaches it.
-    private void ShadowMoveY(float at, float by, float duration)
-    {
-        var target = shadow!;
-        float from = 0f;
-        World.Tweens.Value(target, 0f, by, duration, v =>
-            {
-                var p = target.LocalPosition;
-                target.LocalPosition = new Vector3(p.X, from + v, p.Z);
-            })
-            .SetDelay(at)
-            .SetOnStart(() => from = target.LocalPosition.Y);
-    }
 
     // ---- parts ----
 
@@ -373,6 +399,40 @@ public class Item : Component
     {
         if (SceneObject.Exists(shadow))
             shadow!.SetActive(show);
+    }
+
+    /// <summary>Shows the shadow at its own place and size (a hop still under way ends there too).</summary>
+    private void RestoreShadow()
+    {
+        if (!SceneObject.Exists(shadow))
+            return;
+        shadow!.LocalPosition = _shadowPosition;
+        shadow.LocalScale = _shadowScale;
+        shadow.SetActive(true);
+    }
+
+    private static LayoutGroup? Row(SceneObject? parent)
+    {
+        if (!SceneObject.Exists(parent))
+            return null;
+        var row = parent!.GetComponent<LayoutGroup>();
+        return row != null && row.IsActiveAndEnabled ? row : null;
+    }
+
+    private void FreezeRow()
+    {
+        if (_frozenRow != null || Row(startParent) is not { } row)
+            return;
+        row.Freeze();
+        _frozenRow = row;
+    }
+
+    private void ThawRow()
+    {
+        if (_frozenRow == null)
+            return;
+        _frozenRow.Thaw();
+        _frozenRow = null;
     }
 
     /// <summary>The item's own image, and the "Image" child's when the item has a shadow, each fitted to the sprite.</summary>

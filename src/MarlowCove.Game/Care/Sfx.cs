@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
@@ -9,7 +10,8 @@ namespace MarlowCove.Game.Care;
 /// <summary>
 /// The sound manager of a scene, on the object named "Sfx". It plays effects on the object's own audio source (or
 /// on sources it adds and hands back) and, at scene start, picks the scene's clip for the one background-music
-/// object. The stored "Sfx" and "Mfx" switches are inverted (0 = on) and read at each request.
+/// object. The stored "Sfx" and "Mfx" switches are inverted (0 = on) and read at each request. A clip that the
+/// layout left empty is skipped, with one ordinary log line naming it, so scene code never tests its clips.
 /// </summary>
 public class Sfx : Component
 {
@@ -32,6 +34,7 @@ public class Sfx : Component
     public AudioSource? gameBgMusic;
 
     private bool _reportedNoSource;
+    private readonly HashSet<string> _reportedEmpty = new(StringComparer.Ordinal);
 
     /// <summary>The scene's sound manager, found by its object's name; null when the scene has none.</summary>
     public static Sfx? Find(World world) => world.Find(ObjectName)?.GetComponent<Sfx>();
@@ -107,19 +110,20 @@ public class Sfx : Component
 
     public void PlayButtonSound(string logEvent) => PlayButtonSound();
 
-    public void PlaySoundEffect(AudioClip clip)
+    public void PlaySoundEffect(AudioClip? clip, [CallerArgumentExpression(nameof(clip))] string clipName = "")
     {
-        if (!SoundsOn)
+        if (LeftEmpty(clip, clipName) || !SoundsOn)
             return;
-        SharedSource()?.PlayOneShot(clip);
+        SharedSource()?.PlayOneShot(clip!);
     }
 
-    public void PlaySoundEffect(string logEvent, AudioClip clip) => PlaySoundEffect(clip);
+    public void PlaySoundEffect(string logEvent, AudioClip? clip, [CallerArgumentExpression(nameof(clip))] string clipName = "") =>
+        PlaySoundEffect(clip, clipName);
 
     /// <summary>After <paramref name="delay"/> the shared source plays <paramref name="clip"/> as its own clip.</summary>
-    public void PlaySoundEffect(AudioClip clip, float delay)
+    public void PlaySoundEffect(AudioClip? clip, float delay, [CallerArgumentExpression(nameof(clip))] string clipName = "")
     {
-        if (!SoundsOn)
+        if (LeftEmpty(clip, clipName) || !SoundsOn)
             return;
         World.Tweens.DelayedCall(delay, () =>
         {
@@ -131,21 +135,24 @@ public class Sfx : Component
         }, Owner);
     }
 
-    /// <summary>A new source on this object, playing <paramref name="clip"/> when sounds are on, silent otherwise.</summary>
-    public AudioSource PlaySoundEffect(AudioClip clip, bool loop)
+    /// <summary>
+    /// A new source on this object, playing <paramref name="clip"/> when sounds are on, silent otherwise (and
+    /// without a clip), so the caller always has a source to stop.
+    /// </summary>
+    public AudioSource PlaySoundEffect(AudioClip? clip, bool loop, [CallerArgumentExpression(nameof(clip))] string clipName = "")
     {
         var source = Owner.AddComponent<AudioSource>();
-        if (SoundsOn)
-            StartSource(source, clip, loop);
+        if (!LeftEmpty(clip, clipName) && SoundsOn)
+            StartSource(source, clip!, loop);
         return source;
     }
 
     /// <summary>A new source at once; when sounds are on at the call, it starts after <paramref name="delay"/>.</summary>
-    public AudioSource PlaySoundEffect(AudioClip clip, bool loop, float delay)
+    public AudioSource PlaySoundEffect(AudioClip? clip, bool loop, float delay, [CallerArgumentExpression(nameof(clip))] string clipName = "")
     {
         var source = Owner.AddComponent<AudioSource>();
-        if (SoundsOn)
-            World.Tweens.DelayedCall(delay, () => StartSource(source, clip, loop), Owner);
+        if (!LeftEmpty(clip, clipName) && SoundsOn)
+            World.Tweens.DelayedCall(delay, () => StartSource(source, clip!, loop), Owner);
         return source;
     }
 
@@ -159,9 +166,10 @@ public class Sfx : Component
         source.Play();
     }
 
-    public void PlaySoundEffectFade(AudioClip clip, float startVal, float endVal, float duration, bool loop)
+    public void PlaySoundEffectFade(AudioClip? clip, float startVal, float endVal, float duration, bool loop,
+        [CallerArgumentExpression(nameof(clip))] string clipName = "")
     {
-        if (!SoundsOn)
+        if (LeftEmpty(clip, clipName) || !SoundsOn)
             return;
         var source = SharedSource();
         if (source == null)
@@ -175,9 +183,20 @@ public class Sfx : Component
         }
         else
         {
-            source.PlayOneShot(clip);
+            source.PlayOneShot(clip!);
         }
         World.Tweens.Volume(source, endVal, duration);
+    }
+
+    // A clip field that the layout left empty: nothing to play, said once per field rather than on every call.
+    private bool LeftEmpty(AudioClip? clip, string clipName)
+    {
+        if (clip != null)
+            return false;
+        var name = string.IsNullOrWhiteSpace(clipName) ? "clip" : clipName.TrimEnd('!');
+        if (_reportedEmpty.Add(name))
+            World.Log.Info($"Sfx on '{Name}': no clip in '{name}'; skipped");
+        return true;
     }
 
     /// <summary>A short fade of the shared source to silence; the volume is back at 1 afterwards, the source still runs.</summary>

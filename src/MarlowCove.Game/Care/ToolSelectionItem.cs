@@ -7,10 +7,9 @@ namespace MarlowCove.Game.Care;
 
 /// <summary>
 /// A tool-bar entry that opens its row of sub-items and leaves the bar: a finger on it lifts it out of the scroll
-/// view, opening its sub-items removes it, and the bar slides away once the viewport is empty of entries.
+/// view, opening its sub-items removes it, and the bar slides away once no entry is left in the viewport.
 /// Layout: the entry is a direct child of the viewport, whose parent is the grid view, whose parent is the bar's
-/// panel; besides its entries the viewport holds one fixed child (its backing), so "at most one child left"
-/// means that no entry is left.
+/// panel. Whatever else the viewport holds (a backing, say) does not count: only entries that are not leaving.
 /// </summary>
 public class ToolSelectionItem : Component
 {
@@ -44,6 +43,9 @@ public class ToolSelectionItem : Component
     [Optional]
     public SceneObject? grid;
 
+    // Opened: on its way out of the bar, so no longer one of its entries.
+    private bool _leaving;
+
     protected override void OnStart()
     {
         viewPort = Owner.Parent;
@@ -66,9 +68,23 @@ public class ToolSelectionItem : Component
             foreach (var child in tools!.Children)
                 SetToolCollider(child, true);
 
-        if (SceneObject.Exists(viewPort) && viewPort!.ChildCount <= 1 && SceneObject.Exists(grid))
+        _leaving = true;
+        if (SceneObject.Exists(viewPort) && SceneObject.Exists(grid) && !AnyEntryLeft(viewPort!))
             World.Tweens.MoveLocalX(grid!, BarAwayX, LeaveTime);
         World.Destroy(Owner, LeaveTime);
+    }
+
+    private static bool AnyEntryLeft(SceneObject viewPort)
+    {
+        foreach (var child in viewPort.Children)
+        {
+            if (child.IsDestroyed)
+                continue;
+            foreach (var entry in child.GetComponents<ToolSelectionItem>())
+                if (!entry.IsDestroyed && !entry._leaving)
+                    return true;
+        }
+        return false;
     }
 
     public void HideSubItems()

@@ -226,6 +226,16 @@ public sealed class StandInOverlay : Component
         BringToFront();
     }
 
+    /// <summary>Closes the exit card as its "stay" answer would; false when none is open.</summary>
+    internal bool CloseExit()
+    {
+        if (Live(_exit) == null)
+            return false;
+        Log("exit card closed with the back key; the player stays");
+        Close(ref _exit);
+        return true;
+    }
+
     /// <summary>A short line at the top of the screen; <paramref name="seconds"/> 0 keeps it until the next one.</summary>
     internal void ShowNotice(string text, float seconds)
     {

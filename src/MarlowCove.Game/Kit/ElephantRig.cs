@@ -15,6 +15,10 @@ namespace MarlowCove.Game.Kit;
 /// the four moods and last the trunk, so the trunk hangs over the mouth. Every part is a tight sprite placed by its
 /// offset: ears turn about their own centre, the trunk pivot sits at the trunk's root, and each eye parent sits at
 /// the centre of its eye white, where the eyeball rests at (0, 0) with room to move at least 10 units each way.
+/// A scene script's own fields bind these objects: `trunk` the pivot <see cref="Trunk"/> (not the picture
+/// <see cref="TrunkImage"/>), `head` <see cref="Head"/>, and the ear fields <see cref="LeftEar"/> and
+/// <see cref="RightEar"/>. They are the objects the elephant's idle motions turn, so a scene's tween, cancel or
+/// set of their rotation takes them over while it acts, and the idle motion goes on from there afterwards.
 /// </summary>
 public sealed record ElephantRig
 {

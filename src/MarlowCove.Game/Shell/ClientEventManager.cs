@@ -2,7 +2,8 @@ namespace MarlowCove.Game.Shell;
 
 /// <summary>
 /// Client events by <see cref="ClientEventType"/>: panels register when created and show themselves on their event.
-/// The last listener registered is called first, and a listener may unregister itself during a dispatch.
+/// The last listener registered is called first; a dispatch calls the listeners registered when it began, each
+/// at most once, and skips one unregistered before its turn.
 /// </summary>
 public sealed class ClientEventManager : GlobalObject<ClientEventManager>
 {
@@ -50,12 +51,14 @@ public sealed class ClientEventManager : GlobalObject<ClientEventManager>
         if (!_clientEventListener.TryGetValue(type, out var list) || list == null)
             return;
         param ??= Array.Empty<object>();
-        // Walked from the end and re-read at every index, so a listener that unregisters itself skips nobody.
-        for (int i = list.Count - 1; i >= 0; i--)
+        // A snapshot, walked from the end: everyone registered when the dispatch began is called at most once,
+        // whoever a handler registers or unregisters, and one unregistered before its turn is not called.
+        var snapshot = list.ToArray();
+        for (int i = snapshot.Length - 1; i >= 0; i--)
         {
-            if (i >= list.Count)
+            var listener = snapshot[i];
+            if (!Contains(list, listener))
                 continue;
-            var listener = list[i];
             try
             {
                 listener.OnClientEventHandler(type, param);
@@ -65,6 +68,14 @@ public sealed class ClientEventManager : GlobalObject<ClientEventManager>
                 ShellLog.Error($"Client event {type}: listener {listener} failed ({e.GetType().Name}: {e.Message})");
             }
         }
+    }
+
+    private static bool Contains(List<IClientEventListener> list, IClientEventListener listener)
+    {
+        foreach (var entry in list)
+            if (ReferenceEquals(entry, listener))
+                return true;
+        return false;
     }
 
     /// <summary>How many listeners are registered for <paramref name="type"/>; -1 when the type has no list yet.</summary>

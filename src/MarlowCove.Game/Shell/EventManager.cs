@@ -2,7 +2,7 @@ namespace MarlowCove.Game.Shell;
 
 /// <summary>
 /// A string-keyed event manager with named channels; the "Default" channel always exists. A callback is known
-/// to one manager once, whatever its event type, and is called in the order it was added.
+/// to one manager once, whatever its event type, is in a chain at most once, and is called in the order it was added.
 /// </summary>
 public sealed class EventManager
 {
@@ -49,7 +49,10 @@ public sealed class EventManager
         }
         _listerners.TryAdd(type, null);
         _handlers[listener] = 1;
-        _listerners[type] = (EventHandlerDelegate)Delegate.Combine(_listerners[type], listener);
+        // A removal under another type forgets the callback but leaves it in this chain; adding it back must not
+        // put it in twice, or one dispatch would call it twice.
+        if (!InChain(_listerners[type], listener))
+            _listerners[type] = (EventHandlerDelegate)Delegate.Combine(_listerners[type], listener);
     }
 
     public void RemoveEventListener(string type, EventHandlerDelegate listener)
@@ -83,6 +86,16 @@ public sealed class EventManager
                 ShellLog.Error($"Event \"{type}\": {callback.Method.Name} failed ({e.GetType().Name}: {e.Message})");
             }
         }
+    }
+
+    private static bool InChain(EventHandlerDelegate? chain, EventHandlerDelegate listener)
+    {
+        if (chain == null)
+            return false;
+        foreach (var entry in chain.GetInvocationList())
+            if (entry.Equals(listener))
+                return true;
+        return false;
     }
 
     public bool HasEventListener(string type) => !string.IsNullOrEmpty(type) && _listerners.ContainsKey(type);

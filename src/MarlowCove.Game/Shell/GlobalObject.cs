@@ -32,6 +32,13 @@ public abstract class GlobalObject<T> : IGlobalObject where T : GlobalObject<T>,
     {
     }
 
-    /// <summary>Forgets the instance: the next read of <see cref="Instance"/> creates a new one.</summary>
-    public virtual void Release() => _instance = null;
+    /// <summary>
+    /// Forgets the instance, so the next read of <see cref="Instance"/> creates a new one. Only the current instance
+    /// clears the slot: releasing one that was already replaced leaves its successor in place.
+    /// </summary>
+    public virtual void Release()
+    {
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+    }
 }

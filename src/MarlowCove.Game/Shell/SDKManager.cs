@@ -33,6 +33,12 @@ public sealed class SDKManager : Component, IClientEventListener
 
     public float lastRealTime;
 
+    // Float slack for "a second has passed" against summed frame times.
+    private const float ServeSlack = 1e-6f;
+
+    // Real time of the pending interstitial request.
+    private double _requestedAt;
+
     /// <summary>The facade, created on first use (in the running world).</summary>
     public static SDKManager Instance
     {
@@ -84,8 +90,10 @@ public sealed class SDKManager : Component, IClientEventListener
 
         if (!IsShow)
             return;
-        timer += offsetRealTime;
-        if (timer < 1.0f)
+        // Counted from the request itself: adding this frame's whole real time would count the part of the
+        // frame that passed before a request made during it (a button click), and serve it a frame early.
+        timer = (float)(World.Clock.RealTimeSinceStartup - _requestedAt);
+        if (timer < 1.0f - ServeSlack)
             return;
         // A request that finds no interstitial ready is dropped, not retried.
         if (Sdk.getIntersFlag())
@@ -175,6 +183,7 @@ public sealed class SDKManager : Component, IClientEventListener
     {
         IsShow = true;
         timer = 0f;
+        _requestedAt = World.Clock.RealTimeSinceStartup;
     }
 
     /// <summary>An interstitial now, if one is ready.</summary>

@@ -33,6 +33,34 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void An_object_is_rotating_while_a_started_rotation_tween_of_it_has_not_ended()
+    {
+        using var host = TweenScene.WithThing(out var thing);
+        var w = host.World;
+        var other = new SceneObject("Other", null, w);
+        w.Tweens.MoveLocalX(thing, 10f, 3f);
+        w.Tweens.Value(thing, 0f, 1f, 3f, null);
+        w.SurvivorTweens.RotateZ(other, 30f, 0.25f);
+        var turn = w.Tweens.Rotate(thing, new Vector3(0f, 0f, 90f), 0.2f).SetDelay(0.1f);
+
+        host.Step();
+        Assert.False(w.Tweens.IsRotating(thing)); // waiting out its delay
+        host.Step(2);
+        Assert.True(w.Tweens.IsRotating(thing));
+        Assert.False(w.SurvivorTweens.IsRotating(thing));
+        Assert.True(w.SurvivorTweens.IsRotating(other));
+
+        w.Tweens.Pause(turn.Id);
+        host.Step(10);
+        Assert.True(w.Tweens.IsRotating(thing));
+        w.Tweens.Resume(turn.Id);
+        host.Step(10);
+        Assert.False(w.Tweens.IsRotating(thing));
+        Assert.True(w.Tweens.IsTweening(thing));
+        Assert.False(w.Tweens.IsRotating(null));
+    }
+
+    [Fact]
     public void Cancel_all_inside_a_callback_also_ends_what_was_made_earlier_in_the_same_frame()
     {
         using var host = TweenScene.WithThing(out var thing);

@@ -41,6 +41,40 @@ public class LayoutGroupTests
     }
 
     [Fact]
+    public void A_frozen_group_keeps_its_children_where_they_are_until_every_hold_is_thawed()
+    {
+        SceneObject row = null!, a = null!, b = null!;
+        HorizontalLayoutGroup layout = null!;
+        using var host = Load(canvas =>
+        {
+            row = Child(canvas, "Row", 500f, 100f);
+            layout = row.AddComponent<HorizontalLayoutGroup>(l => l.Spacing = 10f);
+            a = Child(row, "A");
+            b = Child(row, "B");
+        });
+        host.Step();
+        Assert.Equal(-90f, b.AnchoredPosition.X);
+
+        layout.Freeze();
+        layout.Freeze();
+        a.SetParent(row.Parent, worldPositionStays: true);
+        b.AnchoredPosition = new Vector2(5f, 5f);
+        host.Step();
+        Assert.Equal(new Vector2(5f, 5f), b.AnchoredPosition);
+
+        layout.Thaw();
+        host.Step();
+        Assert.True(layout.IsFrozen);
+        Assert.Equal(new Vector2(5f, 5f), b.AnchoredPosition);
+
+        layout.Thaw();
+        layout.Thaw();
+        host.Step();
+        Assert.False(layout.IsFrozen);
+        Assert.Equal(-200f, b.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void Inactive_children_take_no_place_and_come_back_when_shown()
     {
         SceneObject a = null!, b = null!, c = null!;

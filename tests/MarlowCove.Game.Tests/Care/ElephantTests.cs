@@ -5,6 +5,7 @@ using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
+using MarlowCove.Game.Kit;
 
 namespace MarlowCove.Game.Tests.Care;
 
@@ -404,5 +405,111 @@ public class ElephantTests
         host.Step(120);
 
         Assert.Empty(host.Errors);
+    }
+
+    // ---- the idle motions and the scenes ----
+
+    /// <summary>The rig as the care scenes build it, with its elephant, after half a second of idling at 0.05 s frames.</summary>
+    private static (HeadlessHost Host, ElephantRig Rig) CareScene()
+    {
+        ElephantRig? rig = null;
+        var host = new HeadlessHost(s => s.Register("Care", _ =>
+        {
+            var world = World.Current!;
+            rig = ElephantRig.Build(Canvas.Create(world), world.Resources);
+            rig.AddElephant(null, null);
+        })) { FrameTime = 0.05f };
+        host.LoadScene("Care");
+        host.Step(10);
+        return (host, rig!);
+    }
+
+    private static (float Min, float Max) SwayOver(HeadlessHost host, SceneObject trunk, int frames, Action<Vector3>? each = null)
+    {
+        float min = float.MaxValue, max = float.MinValue;
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            var r = trunk.LocalEulerAngles;
+            each?.Invoke(r);
+            min = MathF.Min(min, r.Z);
+            max = MathF.Max(max, r.Z);
+        }
+        return (min, max);
+    }
+
+    [Fact]
+    public void A_scene_tween_of_the_trunk_pivot_shows_and_the_sway_goes_on_from_where_the_scene_leaves_the_trunk()
+    {
+        var (host, rig) = CareScene();
+        using var _ = host;
+        var trunk = rig.Trunk;
+        var tweens = host.World.Tweens;
+        Assert.NotEqual(0f, trunk.LocalEulerAngles.Z);
+
+        // The syrup: the trunk lifts to (30, 0, 0) over 0.25 s and comes down again at 2 s.
+        tweens.Rotate(trunk, new Vector3(30f, 0f, 0f), 0.25f);
+        tweens.Rotate(trunk, Vector3.Zero, 0.25f).SetDelay(2f);
+        host.Step(5);
+        Assert.Equal(new Vector3(30f, 0f, 0f), trunk.LocalEulerAngles);
+
+        // Lifted until it comes down, swaying from there meanwhile.
+        var (min, max) = SwayOver(host, trunk, 34, r => Assert.Equal(30f, r.X));
+        Assert.InRange(min, -1e-3f, 1f);
+        Assert.InRange(max, 5f, 6f + 1e-3f);
+
+        host.Step(6);
+        Assert.Equal(0f, trunk.LocalEulerAngles.X, 1e-4f);
+        (min, max) = SwayOver(host, trunk, 40, r => Assert.Equal(0f, r.X));
+        Assert.InRange(min, -1e-3f, 1f);
+        Assert.InRange(max, 5.5f, 6f + 1e-3f);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_cancel_all_then_trunk_straight_at_the_end_of_an_activity_leaves_it_straight_and_the_sway_starts_again_from_there()
+    {
+        var (host, rig) = CareScene();
+        using var _ = host;
+        var trunk = rig.Trunk;
+        var tweens = host.World.Tweens;
+        bool done = false;
+        // The end of a grooming activity: in a completion, cancel all and set the trunk's rotation to 0.
+        tweens.Scale(rig.Head, Vector3.One, 0.3f).SetOnComplete(() =>
+        {
+            tweens.CancelAll();
+            trunk.LocalEulerAngles = Vector3.Zero;
+            done = true;
+        });
+        while (!done)
+            host.Step();
+        Assert.Equal(Vector3.Zero, trunk.LocalEulerAngles);
+
+        host.Step();
+        Assert.Equal(Vector3.Zero, trunk.LocalEulerAngles);
+        var (min, max) = SwayOver(host, trunk, 40);
+        Assert.InRange(min, -1e-3f, 0.5f);
+        Assert.InRange(max, 5.5f, 6f + 1e-3f);
+    }
+
+    [Fact]
+    public void An_ear_turned_by_the_scene_in_mid_flap_stays_so_and_the_next_flap_starts_from_there()
+    {
+        var (host, rig) = CareScene();
+        using var _ = host;
+        var ear = rig.LeftEar;
+        Assert.NotEqual(0f, ear.LocalEulerAngles.Y);
+
+        ear.LocalEulerAngles = new Vector3(0f, 0f, 10f);
+        host.Step(2);
+        Assert.Equal(new Vector3(0f, 0f, 10f), ear.LocalEulerAngles);
+        Assert.NotEqual(0f, rig.RightEar.LocalEulerAngles.Y); // the other ear flaps on
+
+        // The next flap is due 8.75 s after the first, which began with the scene.
+        host.StepSeconds(8.75f - 0.6f);
+        Assert.Equal(new Vector3(0f, 0f, 10f), ear.LocalEulerAngles);
+        host.StepSeconds(0.3f);
+        Assert.Equal(10f, ear.LocalEulerAngles.Z);
+        Assert.InRange(ear.LocalEulerAngles.Y, -30f, -10f);
     }
 }

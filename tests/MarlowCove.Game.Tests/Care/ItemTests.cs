@@ -223,6 +223,27 @@ public class ItemTests
     }
 
     [Fact]
+    public void An_item_caught_again_on_its_way_back_returns_to_the_place_it_had_in_its_slot()
+    {
+        using var t = new Table();
+        var away = new Vector2(0f, -100f);
+        t.Hold(4, away);
+        t.LetGo(away);
+        t.Host.Step();
+        Assert.Equal(t.Slot.ChildCount - 1, t.Spoon.Owner.GetSiblingIndex());
+
+        var caught = t.SpoonOnCanvas;
+        t.Host.PointerDown(caught.X, caught.Y);
+        t.Host.Step();
+        Assert.Same(t.Canvas, t.Spoon.Owner.Parent);
+        t.LetGo(caught);
+        t.Host.StepSeconds(0.3f);
+
+        Assert.Equal(new[] { "Tick", "Spoon", "Frame" }, t.Slot.Children.Select(c => c.Name));
+        Assert.EndsWith("in Slot[1] showing Sprites/spoon", Assert.Single(t.Events, e => e.StartsWith("released")));
+    }
+
+    [Fact]
     public void Without_reset_on_pointer_up_the_item_stays_where_it_was_let_go_under_its_start_parent_and_nothing_is_reported()
     {
         using var t = new Table(item => item.canResetPosOnPointerUp = false);
@@ -298,6 +319,9 @@ public class ItemTests
     {
         using var t = new Table();
         t.Scene.takeOverOnTouch = true;
+        // A held look that sparkles for as long as it is shown.
+        var particles = t.Part("Particles").GetComponent<ParticleSystem>()!;
+        particles.Looping = true;
         t.Hold(8, Table.MouthAt);
         Assert.False(t.Spoon.canDrag);
         Assert.False(t.Spoon.isHoldingItem);
@@ -312,11 +336,14 @@ public class ItemTests
         Assert.Same(t.Canvas, t.Spoon.Owner.Parent);
         Assert.DoesNotContain(t.Events, e => e.StartsWith("released"));
 
+        Assert.True(particles.IsEmitting);
+
         t.Spoon.Reset();
         t.Spoon.EnableDrag(true);
         Assert.Equal((t.Slot, 1), (t.Spoon.Owner.Parent, t.Spoon.Owner.GetSiblingIndex()));
         Near(Table.SlotAt, t.SpoonOnCanvas);
         Assert.Same(Table.Own, t.Spoon.GetComponent<Image>()!.Sprite);
+        Assert.False(particles.IsEmitting);
         Assert.True(t.Part("Shadow").ActiveSelf);
         t.Host.Step();
         Assert.Null(t.Spoon.GetComponent<Rigidbody2D>());
@@ -365,6 +392,19 @@ public class ItemTests
         public Item Toy { get; private set; } = null!;
 
         public SceneObject Shadow { get; private set; } = null!;
+
+        public double Now => Host.World.Clock.Time;
+
+        /// <summary>Presses on the toy where it is now and lets go in the next frame; returns when it is home.</summary>
+        public void PickUpAndLetGo()
+        {
+            var at = Host.CanvasPositionOf(Toy.Owner);
+            Host.PointerDown(at.X, at.Y);
+            Host.Step();
+            Host.PointerUp(at.X, at.Y);
+            Host.Step();
+            Host.StepSeconds(Item.ReturnTime);
+        }
 
         public void StepTo(double time)
         {
@@ -504,5 +544,181 @@ public class ItemTests
         shelf.Toy.EnableDrag(true);
         shelf.StepTo(6.375);
         Assert.Equal(0.9f, toy.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Do_animate_on_an_item_that_already_animates_starts_no_second_cycle()
+    {
+        using var shelf = new Shelf(Item.AnimationType.Scale);
+        var toy = shelf.Toy.Owner;
+        shelf.StepTo(0.5);
+        shelf.Toy.DoAnimate(true);
+
+        // A second cycle begun at 0.5 s would wobble from 1.5 s.
+        shelf.StepTo(1.625);
+        Assert.Equal(Vector3.One, toy.LocalScale);
+        shelf.StepTo(3.125);
+        Assert.Equal(1.1f, toy.LocalScale.X, 3);
+        shelf.StepTo(3.625);
+        Assert.Equal(Vector3.One, toy.LocalScale);
+    }
+
+    [Fact]
+    public void A_pick_up_in_mid_hop_leaves_the_shadow_at_its_own_place_and_size_once_the_item_is_home()
+    {
+        using var shelf = new Shelf(Item.AnimationType.Bounce);
+        var shadow = shelf.Shadow;
+        double run = 0.0;
+        for (int round = 0; round < 3; round++)
+        {
+            // 1.2 s into a run the toy is in the air and its shadow on its way down, shrinking.
+            shelf.StepTo(run + 1.2);
+            Assert.InRange(shadow.LocalPosition.Y, -99f, -61f);
+            shelf.PickUpAndLetGo();
+            run = shelf.Now;
+
+            Assert.True(shadow.ActiveSelf);
+            Assert.Equal(-60f, shadow.LocalPosition.Y, 3);
+            Assert.Equal(Vector3.One, shadow.LocalScale);
+        }
+
+        // The next hop starts from there: down by 40 to 0.8 of its size, and back.
+        shelf.StepTo(run + 1.25);
+        Assert.Equal(-100f, shadow.LocalPosition.Y, 2);
+        Assert.Equal(0.8f, shadow.LocalScale.X, 3);
+        shelf.StepTo(run + 2.0);
+        Assert.Equal(-60f, shadow.LocalPosition.Y, 2);
+        Assert.Equal(1f, shadow.LocalScale.X, 3);
+        Assert.Equal(20f, shelf.Toy.Owner.LocalPosition.Y, 2);
+    }
+
+    [Fact]
+    public void Reset_after_a_take_over_in_mid_hop_puts_the_shadow_back_at_its_own_place_and_size()
+    {
+        using var shelf = new Shelf(Item.AnimationType.Bounce);
+        shelf.StepTo(1.2);
+        var at = shelf.Host.CanvasPositionOf(shelf.Toy.Owner);
+        shelf.Host.PointerDown(at.X, at.Y);
+        shelf.Host.Step();
+        shelf.Toy.EnableDrag(false);
+
+        shelf.Toy.Reset();
+
+        Assert.True(shelf.Shadow.ActiveSelf);
+        Assert.Equal(-60f, shelf.Shadow.LocalPosition.Y, 3);
+        Assert.Equal(Vector3.One, shelf.Shadow.LocalScale);
+        Assert.Equal(new Vector2(-200f, 20f), shelf.Toy.Owner.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(Item.AnimationType.Scale, 1.25, 3.9)]
+    [InlineData(Item.AnimationType.Bounce, 1.25, 4.0)]
+    [InlineData(Item.AnimationType.Wave, 1.6, 8.0)]
+    public void After_a_cancel_all_in_mid_run_the_next_run_brings_the_item_back_to_its_own_rest(Item.AnimationType type, double cancelAt, double restAt)
+    {
+        using var shelf = new Shelf(type);
+        var toy = shelf.Toy.Owner;
+        shelf.StepTo(cancelAt);
+        Assert.True(MathF.Abs(toy.LocalScale.X - 1f) > 0.05f || MathF.Abs(toy.LocalPosition.Y - 20f) > 5f, "cancelled in mid-run");
+
+        shelf.Host.World.Tweens.CancelAll();
+        shelf.StepTo(restAt);
+
+        Assert.Equal(1f, toy.LocalScale.X, 3);
+        Assert.Equal(1f, toy.LocalScale.Y, 3);
+        Assert.Equal(20f, toy.LocalPosition.Y, 2);
+        Assert.Equal(0f, toy.LocalEulerAngles.Z, 2);
+        Assert.True(shelf.Shadow.ActiveSelf);
+        Assert.Equal(-60f, shelf.Shadow.LocalPosition.Y, 2);
+        Assert.Equal(1f, shelf.Shadow.LocalScale.X, 3);
+
+        // And it keeps idling about that rest: the next wobble peaks at the item's own scale plus 0.1.
+        double nextRun = type == Item.AnimationType.Wave ? 8.2 : 4.0;
+        shelf.StepTo(nextRun + 1.125);
+        Assert.Equal(1.1f, toy.LocalScale.X, 3);
+    }
+
+    // ---- items laid out by a row ----
+
+    /// <summary>A centred row, spacing 40, of two 200-wide items, "Cup" and "Bowl": laid out at x −120 and 120.</summary>
+    private sealed class Row : IDisposable
+    {
+        public Row()
+        {
+            Host = new HeadlessHost(s => s.Register("Row", _ =>
+            {
+                var world = World.Current!;
+                var scene = new SceneObject("Scene", world: world).AddComponent<RecordingScene>();
+                var canvas = Canvas.Create(world);
+                RowObject = new SceneObject("Row", canvas) { LocalPosition = new Vector3(0f, -100f, 0f), Size = new Vector2(440f, 140f) };
+                RowObject.AddComponent<HorizontalLayoutGroup>(l =>
+                {
+                    l.Spacing = 40f;
+                    l.ChildAlignment = Alignment.Center;
+                });
+                Cup = Make("Cup", scene);
+                Bowl = Make("Bowl", scene);
+                new SceneObject("Top", canvas);
+            })) { FrameTime = 0.05f };
+            Host.LoadScene("Row");
+            Host.Step();
+        }
+
+        public HeadlessHost Host { get; }
+
+        public SceneObject RowObject { get; private set; } = null!;
+
+        public Item Cup { get; private set; } = null!;
+
+        public Item Bowl { get; private set; } = null!;
+
+        private Item Make(string name, GameSceneManager scene)
+        {
+            var o = new SceneObject(name, RowObject) { Size = new Vector2(200f, 140f) };
+            o.AddComponent<Image>();
+            return o.AddComponent<Item>(i => i.gameSceneManager = scene);
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void An_item_in_a_row_rests_at_its_laid_out_place_and_keeps_it_while_held_and_on_its_way_back()
+    {
+        using var row = new Row();
+        var host = row.Host;
+        var cup = row.Cup.Owner;
+        Assert.Equal(new Vector3(-120f, 0f, 0f), row.Cup.startPosition);
+        Assert.Equal(new Vector3(120f, 0f, 0f), row.Bowl.startPosition);
+
+        var from = host.CanvasPositionOf(cup);
+        var away = new Vector2(-100f, 200f);
+        host.PointerDown(from.X, from.Y);
+        host.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            var p = Vector2.Lerp(from, away, i / 4f);
+            host.PointerMove(p.X, p.Y);
+            host.Step();
+        }
+        Assert.Equal(new Vector2(120f, 0f), row.Bowl.Owner.AnchoredPosition);
+
+        host.PointerUp(away.X, away.Y);
+        host.Step(2);
+        // Gliding home, not put at the end of the row by its layout.
+        var onTheWay = host.CanvasPositionOf(cup);
+        Assert.InRange(onTheWay.Y, from.Y + 1f, away.Y - 1f);
+        Assert.Equal(new Vector2(120f, 0f), row.Bowl.Owner.AnchoredPosition);
+
+        host.StepSeconds(0.2f);
+        Assert.Equal(new Vector2(-120f, 0f), cup.AnchoredPosition);
+        Assert.Equal(0, cup.GetSiblingIndex());
+        Assert.Equal(new Vector2(120f, 0f), row.Bowl.Owner.AnchoredPosition);
+
+        // The row lays out again once the item is home.
+        row.Bowl.Owner.SetActive(false);
+        host.Step();
+        Assert.Equal(new Vector2(0f, 0f), cup.AnchoredPosition);
+        Assert.Empty(host.Errors);
     }
 }

@@ -217,6 +217,43 @@ public class SfxTests
         Assert.Empty(rig.Host.Errors);
     }
 
+    [Theory]
+    [InlineData("effect")]
+    [InlineData("effect logged")]
+    [InlineData("delayed")]
+    [InlineData("fade")]
+    [InlineData("looping")]
+    [InlineData("looping delayed")]
+    public void A_clip_left_empty_is_skipped_without_an_error_and_named_once_in_an_ordinary_line(string request)
+    {
+        using var rig = new Rig(mfx: 1);
+        rig.Open("ForestScene");
+        var sfx = rig.Sfx;
+        AudioClip? leftEmpty = null;
+        AudioClip? alsoEmpty = null;
+        for (int i = 0; i < 2; i++)
+        {
+            AudioSource? returned = null;
+            switch (request)
+            {
+                case "effect": sfx.PlaySoundEffect(leftEmpty); sfx.PlaySoundEffect(alsoEmpty); break;
+                case "effect logged": sfx.PlaySoundEffect("pick", leftEmpty); sfx.PlaySoundEffect("pick", alsoEmpty); break;
+                case "delayed": sfx.PlaySoundEffect(leftEmpty, 0.1f); sfx.PlaySoundEffect(alsoEmpty, 0.1f); break;
+                case "fade": sfx.PlaySoundEffectFade(leftEmpty, 0.2f, 1f, 0.2f, true); sfx.PlaySoundEffectFade(alsoEmpty, 0.2f, 1f, 0.2f, false); break;
+                case "looping": returned = sfx.PlaySoundEffect(leftEmpty, true); sfx.PlaySoundEffect(alsoEmpty, true); break;
+                case "looping delayed": returned = sfx.PlaySoundEffect(leftEmpty, true, 0.1f); sfx.PlaySoundEffect(alsoEmpty, true, 0.1f); break;
+            }
+            rig.Host.Step(4);
+            if (request.StartsWith("looping"))
+                Assert.False(returned!.IsPlaying);
+        }
+
+        Assert.Empty(rig.Host.Errors);
+        Assert.Empty(rig.VoicesOn("Sfx"));
+        Assert.Single(rig.Host.LogTexts, l => l.Contains("'leftEmpty'"));
+        Assert.Single(rig.Host.LogTexts, l => l.Contains("'alsoEmpty'"));
+    }
+
     [Fact]
     public void Two_effects_asked_for_in_one_frame_both_sound_on_the_shared_source()
     {

@@ -27,9 +27,9 @@ public class ToolBarTests
     {
         public static readonly Vector2 BarAt = new(-560f, 0f);
 
-        public Bar()
+        public Bar(bool withBacking = true)
         {
-            Host = new HeadlessHost(s => s.Register("Bar", _ => Build(World.Current!))) { FrameTime = 0.05f };
+            Host = new HeadlessHost(s => s.Register("Bar", _ => Build(World.Current!, withBacking))) { FrameTime = 0.05f };
             Host.LoadScene("Bar");
             Host.Step();
         }
@@ -57,13 +57,14 @@ public class ToolBarTests
             return found;
         }
 
-        private void Build(World world)
+        private void Build(World world, bool withBacking)
         {
             var canvas = Canvas.Create(world);
             Panel = new SceneObject("Bar", canvas) { LocalPosition = new Vector3(BarAt, 0f) };
             var gridView = new SceneObject("GridView", Panel);
             ViewPort = new SceneObject("ViewPort", gridView) { Size = new Vector2(140f, 600f) };
-            new SceneObject("Backing", ViewPort) { Size = new Vector2(140f, 600f) }.AddComponent<Image>(i => i.RaycastTarget = false);
+            if (withBacking)
+                new SceneObject("Backing", ViewPort) { Size = new Vector2(140f, 600f) }.AddComponent<Image>(i => i.RaycastTarget = false);
 
             var carrotsRow = Hidden("CarrotsRow", canvas);
             var bugsRow = Hidden("BugsRow", canvas);
@@ -147,6 +148,39 @@ public class ToolBarTests
         Assert.Equal(-900f, bar.Panel.LocalPosition.X, 3);
         Assert.True(bar.BugSpray.Owner.IsDestroyed);
         Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    public void The_bar_slides_away_once_no_entry_is_left_whatever_else_the_viewport_holds_and_however_an_entry_is_opened(
+        bool withBacking, bool byPress, bool waitForTheFirstToGo)
+    {
+        using var bar = new Bar(withBacking);
+        var host = bar.Host;
+
+        Open(bar, bar.Carrots, byPress);
+        host.Step(waitForTheFirstToGo ? 12 : 2);
+        Assert.Equal(Bar.BarAt.X, bar.Panel.LocalPosition.X);
+
+        Open(bar, bar.BugSpray, byPress);
+        host.Step(12);
+        Assert.Equal(-900f, bar.Panel.LocalPosition.X, 3);
+        Assert.True(bar.Carrots.Owner.IsDestroyed && bar.BugSpray.Owner.IsDestroyed);
+        Assert.Empty(host.Errors);
+    }
+
+    // By a finger on the entry (which lifts it out of the viewport first), or by an authored event from elsewhere.
+    private static void Open(Bar bar, ToolSelectionItem entry, bool byPress)
+    {
+        if (byPress)
+            bar.Host.Click(entry.Name);
+        else
+            entry.ShowSubItems();
     }
 
     [Fact]

@@ -285,6 +285,28 @@ public sealed class DesktopChannelSdkTests : ShellStateTest
     }
 
     [Fact]
+    public void Escape_on_the_desktop_opens_the_exit_flow_through_the_facade_and_a_second_Escape_closes_it()
+    {
+        Create();
+        DesktopBackKey.Press(_host.World);
+        _host.Step();
+        Assert.NotNull(Overlay.ExitDialog);
+        Assert.NotNull(_host.Find(SDKManager.ObjectName));
+
+        DesktopBackKey.Press(_host.World);
+        _host.Step();
+        Assert.Null(Overlay.ExitDialog);
+        Assert.False(_host.World.QuitRequested);
+
+        DesktopBackKey.Press(_host.World);
+        _host.Step();
+        _host.Click("Quit");
+        Assert.True(_host.World.QuitRequested);
+        Assert.Equal(2, _host.LogTexts.Count(l => l == "Channel stand-in: exit flow"));
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
     public void Without_an_installed_SDK_each_running_world_gets_its_own_stand_in()
     {
         ChannelSdk.ResetForTests();

@@ -72,6 +72,27 @@ public sealed class ClientEventManagerTests : ShellStateTest
     }
 
     [Fact]
+    public void A_listener_that_unregisters_one_not_yet_called_runs_once_and_the_removed_one_not_at_all()
+    {
+        var a = Make("A");
+        var b = Make("B");
+        var c = Make("C");
+        foreach (var l in new[] { a, b, c })
+            Manager.RegisterClientEventListener(ClientEventType.OpenSettingPanel, l);
+        c.During = () => Manager.UnRegisterClientEventListener(ClientEventType.OpenSettingPanel, a);
+
+        Manager.DispatchClientEvent(ClientEventType.OpenSettingPanel, Array.Empty<object>());
+        Assert.Equal(new[] { "C:OpenSettingPanel", "B:OpenSettingPanel" }, _calls);
+
+        // One already called may be removed too: nobody is called again or skipped.
+        _calls.Clear();
+        Manager.RegisterClientEventListener(ClientEventType.OpenSettingPanel, a);
+        Manager.DispatchClientEvent(ClientEventType.OpenSettingPanel, Array.Empty<object>());
+        Assert.Equal(new[] { "A:OpenSettingPanel", "C:OpenSettingPanel", "B:OpenSettingPanel" }, _calls);
+        Assert.Equal(2, Manager.ListenerCount(ClientEventType.OpenSettingPanel));
+    }
+
+    [Fact]
     public void A_listener_registered_during_a_dispatch_waits_for_the_next_one()
     {
         var a = Make("A");

@@ -80,6 +80,25 @@ public sealed class EventManagerTests : ShellStateTest
     }
 
     [Fact]
+    public void A_callback_forgotten_under_the_wrong_type_and_added_again_is_called_once_per_dispatch()
+    {
+        var m = EventManager.Get("again");
+        m.AddEventListener("a", First);
+        m.RemoveEventListener("b", First);
+        m.AddEventListener("a", First);
+
+        Assert.True(m.HasEventListener(First));
+        m.DispatchEvent("a", 1);
+        Assert.Equal(new[] { "first:1" }, _calls);
+
+        // Known once again, so a real removal takes it out for good.
+        m.RemoveEventListener("a", First);
+        m.DispatchEvent("a", 2);
+        Assert.Equal(new[] { "first:1" }, _calls);
+        Assert.False(m.HasEventListener("a"));
+    }
+
+    [Fact]
     public void After_Destory_nothing_dispatches_but_the_callbacks_stay_known()
     {
         using var host = new HeadlessHost();

@@ -43,6 +43,21 @@ public sealed class GlobalObjectTests : ShellStateTest
     }
 
     [Fact]
+    public void Releasing_an_old_instance_leaves_the_current_one_in_place()
+    {
+        var old = Counted.Instance;
+        old.Release();
+        var current = Counted.Instance;
+
+        old.Release();
+
+        Assert.Same(current, Counted.Instance);
+        Assert.Equal(2, Counted.Inits);
+        current.Release();
+        Assert.NotSame(current, Counted.Instance);
+    }
+
+    [Fact]
     public void The_manager_releases_every_kept_object_and_destroys_the_kept_scene_objects()
     {
         using var host = new HeadlessHost(scenes => scenes.Register("Empty", _ => { }));

@@ -1,4 +1,8 @@
+using System.Numerics;
+using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Hosting;
+using MarlowCove.Engine.Input;
+using MarlowCove.Engine.UI;
 using MarlowCove.Game.Android;
 using MarlowCove.Game.Shell;
 
@@ -58,6 +62,45 @@ public sealed class SDKManagerTests : ShellStateTest
         Assert.Equal(second + 1.0, served, 6);
         Assert.Equal(1, Sdk.Count("ShowInters"));
         Assert.False(_f.Manager.IsShow);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_interstitial_is_served_sixty_frames_after_the_request_at_60_fps_whether_a_click_or_code_between_frames_asks(bool byClick)
+    {
+        Sdk.IntersReady = true;
+        var host = _f.Host;
+        host.FrameTime = 1f / 60f;
+        host.World.Scenes.Register("Menu", _ =>
+        {
+            var button = new SceneObject("Home", Canvas.Create(World.Current!)) { Size = new Vector2(200f, 200f) };
+            button.AddComponent<Image>();
+            button.AddComponent<Button>().OnClick.AddListener(() => SDKManager.Instance.ShowInters());
+        });
+        host.LoadScene("Menu");
+        host.Step(3);
+
+        // The frame of the request: the one that sees the click, or the last one before the code runs.
+        int asked;
+        if (byClick)
+        {
+            host.PointerDown(0f, 0f);
+            host.Step();
+            host.PointerUp(0f, 0f);
+            host.Step();
+            asked = host.World.Clock.FrameCount;
+        }
+        else
+        {
+            asked = host.World.Clock.FrameCount;
+            _f.Do(m => m.ShowInters());
+        }
+        Assert.True(_f.Manager.IsShow);
+        while (Sdk.Count("ShowInters") == 0 && host.World.Clock.FrameCount < asked + 120)
+            host.Step();
+
+        Assert.Equal(asked + 60, host.World.Clock.FrameCount);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarlowCove.Engine.Hosting;
+using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Shell;
@@ -58,6 +59,24 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
     }
 
     [Fact]
+    public void The_splash_logo_eases_in_and_out_on_a_sine_a_quarter_of_the_way_through_its_scale()
+    {
+        // 0.85 s in 40 frames: the tween made at the start advances from the next frame on.
+        _host.FrameTime = 0.85f / 40f;
+        _host.LoadScene(SceneNames.Splash);
+        _host.Step();
+        var logo = _host.Require("Logo");
+        float from = logo.LocalScale.X;
+
+        _host.Step(10);
+
+        float expected = from + (1f - from) * Easing.InOutSine(0.25f);
+        Assert.Equal(expected, logo.LocalScale.X, 1e-4f);
+        Assert.Equal(expected, logo.LocalScale.Y, 1e-4f);
+        Assert.True(logo.LocalScale.X < from + (1f - from) * 0.2f, "slower than linear at the start");
+    }
+
+    [Fact]
     public void The_loading_bar_fills_in_two_and_a_half_seconds_then_a_banner_and_the_stored_scene()
     {
         OpenLoadingFor(SceneNames.Forest);
@@ -98,6 +117,7 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
     [Theory]
     [InlineData("")]
     [InlineData("NoSuchScene")]
+    [InlineData("LoadingScene")]
     public void A_bad_stored_name_is_logged_and_leads_to_the_main_menu(string stored)
     {
         OpenLoadingFor(stored);
@@ -106,6 +126,11 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
         var error = Assert.Single(_host.Errors);
         Assert.Contains($"'{stored}'", error);
         Assert.Contains("NextScene", error);
+        Assert.Equal(SceneNames.MainMenu, Active);
+        // Once, however long the main menu then stays.
+        _host.StepSeconds(6f);
+        Assert.Single(_host.Errors);
+        Assert.Equal(1, Sdk.Count("ShowBanner:1"));
         Assert.Equal(SceneNames.MainMenu, Active);
     }
 

@@ -6,7 +6,8 @@ namespace MarlowCove.Game.Shell.Loading;
 
 /// <summary>
 /// The loading scene: the bar fills over 2.5 s, then a banner is asked for and the scene stored under
-/// "NextScene" opens (with an interstitial request when it is the selection map).
+/// "NextScene" opens (with an interstitial request when it is the selection map). A stored name that cannot be
+/// opened, or that names the loading scene itself, is logged as an error and leads to the main menu.
 /// </summary>
 public sealed class LoadingSceneScript : Component
 {
@@ -38,7 +39,8 @@ public sealed class LoadingSceneScript : Component
         SDKManager.Instance.ShowBanner("1");
         if (nextScene == SceneNames.Selection)
             SDKManager.Instance.ShowInters();
-        if (World.Scenes.CanLoad(nextScene))
+        // The loading scene itself is no destination: it would reload itself every 2.5 s for ever.
+        if (nextScene != SceneNames.Loading && World.Scenes.CanLoad(nextScene))
         {
             World.Scenes.LoadScene(nextScene);
             return;
