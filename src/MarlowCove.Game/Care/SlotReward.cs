@@ -45,8 +45,7 @@ public static class SlotReward
         tool.EnableDrag(false);
         tool.Reset();
         loopingSound?.Stop();
-        if (completeSound != null)
-            sfx?.PlaySoundEffect(completeSound);
+        sfx?.PlaySoundEffect(completeSound);
         ps?.Play();
         var slot = tool.Owner.Parent;
         ShowParticles(slot, true, particlesName);

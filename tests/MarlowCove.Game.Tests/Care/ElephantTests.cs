@@ -413,10 +413,9 @@ public class ElephantTests
     private static (HeadlessHost Host, ElephantRig Rig) CareScene()
     {
         ElephantRig? rig = null;
-        var host = new HeadlessHost(s => s.Register("Care", _ =>
+        var host = new HeadlessHost(s => s.Register("Care", a =>
         {
-            var world = World.Current!;
-            rig = ElephantRig.Build(Canvas.Create(world), world.Resources);
+            rig = ElephantRig.Build(a.Canvas());
             rig.AddElephant(null, null);
         })) { FrameTime = 0.05f };
         host.LoadScene("Care");

@@ -26,11 +26,11 @@ public sealed class CareSandboxSceneScript : GameSceneManager
     public override void SetSelectedItem(Item item)
     {
         selectedItem = item;
-        Play(pickSound);
+        sfx?.PlaySoundEffect(pickSound);
         help?.StopHelp();
     }
 
-    public override void ItemReleased(Item item) => Play(dropSound);
+    public override void ItemReleased(Item item) => sfx?.PlaySoundEffect(dropSound);
 
     public override void ItemOnTriggerEnter(SceneObject itemCollidedWith)
     {
@@ -53,11 +53,5 @@ public sealed class CareSandboxSceneScript : GameSceneManager
             .Append(0.5f)
             .Append(() => SlotReward.Give(item, sfx, itemComplete, ps: null, tickSeconds: 0.75f, Ease.InOutBack,
                 whenTicked: () => item.EnableDrag(true), cancelAll: false));
-    }
-
-    private void Play(AudioClip? clip)
-    {
-        if (clip != null)
-            sfx?.PlaySoundEffect(clip);
     }
 }
