@@ -120,7 +120,7 @@ public static class ArtKit
         /// <summary>Round end of the tray, its circle centred on the sprite: put it on the gear, mirrored on the last button.</summary>
         public const string BarStripEnd = "Overlay/barStripEnd";
 
-        /// <summary>Uniform along its length, so it stretches between two ends (turned 90° for a column).</summary>
+        /// <summary>Uniform along its length, so it stretches between two ends; turned a quarter anticlockwise for a column.</summary>
         public const string BarStripMiddle = "Overlay/barStripMiddle";
 
         /// <summary>Sits on the gear when the row goes right and the column goes down.</summary>
