@@ -117,10 +117,14 @@ public static class ArtKit
         public const string DialogRate = "Overlay/dialogRate";
         public const string DialogVideo = "Overlay/dialogVideo";
 
-        /// <summary>Round end of the tray, its circle centred on the sprite: put it on the gear, mirrored on the last button.</summary>
+        /// <summary>
+        /// Round end of the tray, its circle centred on the sprite: put it on the gear, mirrored on the last button.
+        /// </summary>
         public const string BarStripEnd = "Overlay/barStripEnd";
 
-        /// <summary>Uniform along its length, so it stretches between two ends; turned a quarter anticlockwise for a column.</summary>
+        /// <summary>
+        /// Uniform along its length, so it stretches between two ends; turned a quarter anticlockwise for a column.
+        /// </summary>
         public const string BarStripMiddle = "Overlay/barStripMiddle";
 
         /// <summary>Sits on the gear when the row goes right and the column goes down.</summary>
@@ -141,7 +145,9 @@ public static class ArtKit
         });
     }
 
-    /// <summary>The channel panels: policy, settings and help boards, their buttons and switches, and the grown-up check.</summary>
+    /// <summary>
+    /// The channel panels: policy, settings and help boards, their buttons and switches, and the grown-up check.
+    /// </summary>
     public static class Compliance
     {
         public const string PolicyBoard = "Compliance/policyBoard";
@@ -182,7 +188,7 @@ public static class ArtKit
         public const string HelpStep3 = "Compliance/helpStep3";
         public const string HelpArrow = "Compliance/helpArrow";
 
-        /// <summary>How to play, in playing order: drag a tool onto the elephant, the elephant is happy, a tick.</summary>
+        /// <summary>How to play, in order: drag a tool onto the elephant, the elephant is happy, a tick.</summary>
         public static readonly IReadOnlyList<string> HelpSteps = new[] { HelpStep1, HelpStep2, HelpStep3 };
 
         /// <summary>Everything here that a finger presses.</summary>
