@@ -152,6 +152,106 @@ public static class ArtKit
         public static readonly IReadOnlyList<string> All = new[] { Ball, Balloon, Card, Spark, Star };
     }
 
+    /// <summary>
+    /// The in-game overlay: the dialogs' pictures (each laid on <see cref="Ui.Dialog"/> with the kit's answer
+    /// buttons), the tray behind the settings bar's popped-out buttons and the screenshot's photo frame.
+    /// </summary>
+    public static class Overlay
+    {
+        public const string DialogHome = "Overlay/dialogHome";
+        public const string DialogRestart = "Overlay/dialogRestart";
+        public const string DialogExit = "Overlay/dialogExit";
+        public const string DialogRate = "Overlay/dialogRate";
+        public const string DialogVideo = "Overlay/dialogVideo";
+
+        /// <summary>
+        /// Round end of the tray, its circle centred on the sprite: put it on the gear, mirrored on the last button.
+        /// </summary>
+        public const string BarStripEnd = "Overlay/barStripEnd";
+
+        /// <summary>
+        /// Uniform along its length, so it stretches between two ends; turned a quarter anticlockwise for a column.
+        /// </summary>
+        public const string BarStripMiddle = "Overlay/barStripMiddle";
+
+        /// <summary>Sits on the gear when the row goes right and the column goes down.</summary>
+        public const string BarStripCorner = "Overlay/barStripCorner";
+
+        /// <summary>Drawn over the captured picture; its window is 12 units above the sprite's centre.</summary>
+        public const string PhotoFrame = "Overlay/photoFrame";
+
+        /// <summary>The five dialog pictures share one size, so one image can show any of them.</summary>
+        public static readonly IReadOnlyList<string> DialogPictures = new[]
+        {
+            DialogHome, DialogRestart, DialogExit, DialogRate, DialogVideo,
+        };
+
+        public static readonly IReadOnlyList<string> All = DialogPictures.Concat(new[]
+        {
+            BarStripEnd, BarStripMiddle, BarStripCorner, PhotoFrame,
+        }).ToArray();
+    }
+
+    /// <summary>
+    /// The channel panels: policy, settings and help boards, their buttons and switches, and the grown-up check.
+    /// </summary>
+    public static class Compliance
+    {
+        public const string PolicyBoard = "Compliance/policyBoard";
+        public const string SettingsBoard = "Compliance/settingsBoard";
+        public const string HelpBoard = "Compliance/helpBoard";
+        public const string GateBoard = "Compliance/gateBoard";
+
+        public const string PrivacyIcon = "Compliance/privacyIcon";
+        public const string AgreementIcon = "Compliance/agreementIcon";
+        public const string ContactIcon = "Compliance/contactIcon";
+        public const string CopyIcon = "Compliance/copyIcon";
+
+        /// <summary>Opens the help and customer-service panel.</summary>
+        public const string HelpButton = "Compliance/helpButton";
+
+        /// <summary>A blank key; the digit on it is an engine text.</summary>
+        public const string NumberButton = "Compliance/numberButton";
+        public const string NumberButtonPressed = "Compliance/numberButtonPressed";
+
+        public const string SwitchOn = "Compliance/switchOn";
+        public const string SwitchOff = "Compliance/switchOff";
+
+        /// <summary>Sits on a switch track 42 units right (on) or left (off) of its centre.</summary>
+        public const string SwitchKnob = "Compliance/switchKnob";
+
+        public const string SettingsRow = "Compliance/settingsRow";
+
+        /// <summary>Backing of a text link; an icon button sits on its round left end.</summary>
+        public const string LinkPill = "Compliance/linkPill";
+
+        public const string ScrollTrack = "Compliance/scrollTrack";
+        public const string ScrollThumb = "Compliance/scrollThumb";
+        public const string TextFadeTop = "Compliance/textFadeTop";
+        public const string TextFadeBottom = "Compliance/textFadeBottom";
+
+        public const string HelpStep1 = "Compliance/helpStep1";
+        public const string HelpStep2 = "Compliance/helpStep2";
+        public const string HelpStep3 = "Compliance/helpStep3";
+        public const string HelpArrow = "Compliance/helpArrow";
+
+        /// <summary>How to play, in order: drag a tool onto the elephant, the elephant is happy, a tick.</summary>
+        public static readonly IReadOnlyList<string> HelpSteps = new[] { HelpStep1, HelpStep2, HelpStep3 };
+
+        /// <summary>Everything here that a finger presses.</summary>
+        public static readonly IReadOnlyList<string> Buttons = new[]
+        {
+            PrivacyIcon, AgreementIcon, ContactIcon, CopyIcon, HelpButton, NumberButton, NumberButtonPressed,
+            SwitchOn, SwitchOff,
+        };
+
+        public static readonly IReadOnlyList<string> All = Buttons.Concat(HelpSteps).Concat(new[]
+        {
+            PolicyBoard, SettingsBoard, HelpBoard, GateBoard, SwitchKnob, SettingsRow, LinkPill,
+            ScrollTrack, ScrollThumb, TextFadeTop, TextFadeBottom, HelpArrow,
+        }).ToArray();
+    }
+
     /// <summary>Particles and bath bubbles. The plain ones are white, so a particle colour tints them.</summary>
     public static class Effects
     {
@@ -184,6 +284,7 @@ public static class ArtKit
     public static readonly IReadOnlyList<string> All = new[]
     {
         Elephant.All, Poses.All, Ui.All, Effects.All, Shell.All, Showcase.All, Balloons, ConfettiPieces, PromoPictures,
+        Overlay.All, Compliance.All,
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)

@@ -37,7 +37,7 @@ public class ArtKitTests
     public void Every_button_is_a_touch_target_of_at_least_100_units()
     {
         using var host = new HeadlessHost();
-        var small = ArtKit.Ui.Buttons
+        var small = ArtKit.Ui.Buttons.Concat(ArtKit.Compliance.Buttons)
             .Select(p => (Path: p, Sprite: host.World.Resources.Load<Sprite>(p)!))
             .Where(b => b.Sprite.Width < 100f || b.Sprite.Height < 100f)
             .Select(b => $"{b.Path} {b.Sprite.Width}x{b.Sprite.Height}");
@@ -47,7 +47,10 @@ public class ArtKitTests
     [Fact]
     public void The_kit_lists_every_sprite_of_its_folders_once()
     {
-        var kitFolders = new[] { "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/" };
+        var kitFolders = new[]
+        {
+            "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "Overlay/", "Compliance/",
+        };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
 
@@ -113,5 +116,10 @@ public class ArtKitTests
         ArtKit.Poses.All.ToArray(),
         new[] { ArtKit.Ui.Gear, ArtKit.Ui.GearPressed },
         new[] { ArtKit.Ui.MusicOn, ArtKit.Ui.MusicOff, ArtKit.Ui.SoundOn, ArtKit.Ui.SoundOff },
+        ArtKit.Overlay.DialogPictures.ToArray(),
+        new[] { ArtKit.Compliance.NumberButton, ArtKit.Compliance.NumberButtonPressed },
+        new[] { ArtKit.Compliance.SwitchOn, ArtKit.Compliance.SwitchOff },
+        new[] { ArtKit.Compliance.TextFadeTop, ArtKit.Compliance.TextFadeBottom },
+        ArtKit.Compliance.HelpSteps.ToArray(),
     };
 }
