@@ -37,7 +37,7 @@ public class ArtKitTests
     public void Every_button_is_a_touch_target_of_at_least_100_units()
     {
         using var host = new HeadlessHost();
-        var small = ArtKit.Ui.Buttons
+        var small = ArtKit.Ui.Buttons.Concat(ArtKit.MainMenu.Buttons)
             .Select(p => (Path: p, Sprite: host.World.Resources.Load<Sprite>(p)!))
             .Where(b => b.Sprite.Width < 100f || b.Sprite.Height < 100f)
             .Select(b => $"{b.Path} {b.Sprite.Width}x{b.Sprite.Height}");
@@ -45,9 +45,20 @@ public class ArtKitTests
     }
 
     [Fact]
+    public void Every_map_place_is_big_enough_to_tap_as_a_picture()
+    {
+        using var host = new HeadlessHost();
+        var small = ArtKit.Selection.Places
+            .Select(p => (Path: p, Sprite: host.World.Resources.Load<Sprite>(p)!))
+            .Where(b => b.Sprite.Width < 180f || b.Sprite.Height < 180f)
+            .Select(b => $"{b.Path} {b.Sprite.Width}x{b.Sprite.Height}");
+        Assert.Empty(small);
+    }
+
+    [Fact]
     public void The_kit_lists_every_sprite_of_its_folders_once()
     {
-        var kitFolders = new[] { "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/" };
+        var kitFolders = new[] { "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "MainMenu/", "Selection/" };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
 
@@ -113,5 +124,8 @@ public class ArtKitTests
         ArtKit.Poses.All.ToArray(),
         new[] { ArtKit.Ui.Gear, ArtKit.Ui.GearPressed },
         new[] { ArtKit.Ui.MusicOn, ArtKit.Ui.MusicOff, ArtKit.Ui.SoundOn, ArtKit.Ui.SoundOff },
+        ArtKit.MainMenu.DanceBodies.ToArray(),
+        new[] { ArtKit.MainMenu.TitleBoard, ArtKit.MainMenu.TitleLights },
+        new[] { ArtKit.Selection.BirdUp, ArtKit.Selection.BirdMid, ArtKit.Selection.BirdDown },
     };
 }
