@@ -105,6 +105,78 @@ public static class ArtKit
         }).ToArray();
     }
 
+    /// <summary>
+    /// The title screen: the cove behind everything, the marquee plaque that carries the title text, its bulbs (an
+    /// overlay of the same size, for a pulsing alpha), and the buttons the kit does not have.
+    /// </summary>
+    public static class MainMenu
+    {
+        public const string Background = "MainMenu/background";
+        public const string TitleBoard = "MainMenu/titleBoard";
+        public const string TitleLights = "MainMenu/titleLights";
+        public const string MoreGames = "MainMenu/moreGames";
+
+        /// <summary>Small badges drawn inside a 100-unit touch box.</summary>
+        public const string Privacy = "MainMenu/privacy";
+
+        public const string Agreement = "MainMenu/agreement";
+
+        /// <summary>
+        /// Dancing bodies without head and ears, centred on the same point as <see cref="Elephant.Body"/>: shown on the
+        /// rig's body at native size they stand under the rig's own head, ears, eyes and trunk, which stay free to move.
+        /// </summary>
+        public const string DanceBody1 = "MainMenu/danceBody1";
+        public const string DanceBody2 = "MainMenu/danceBody2";
+        public const string DanceBody3 = "MainMenu/danceBody3";
+        public const string DanceBody4 = "MainMenu/danceBody4";
+
+        /// <summary>The dance loop, in playing order.</summary>
+        public static readonly IReadOnlyList<string> DanceBodies = new[] { DanceBody1, DanceBody2, DanceBody3, DanceBody4 };
+
+        public static readonly IReadOnlyList<string> Buttons = new[] { MoreGames, Privacy, Agreement };
+
+        public static readonly IReadOnlyList<string> All =
+            new[] { Background, TitleBoard, TitleLights, MoreGames, Privacy, Agreement }.Concat(DanceBodies).ToArray();
+    }
+
+    /// <summary>
+    /// The selection map: the landscape, one picture per place, the padlock over a closed place, the arrow that bobs
+    /// over an open one, the board that offers a video, and the bird, duck and clouds that keep the map alive.
+    /// </summary>
+    public static class Selection
+    {
+        public const string Background = "Selection/background";
+        public const string Forest = "Selection/forest";
+        public const string Clinic = "Selection/clinic";
+        public const string BathHouse = "Selection/bathHouse";
+        public const string FoodStall = "Selection/foodStall";
+        public const string CircusTent = "Selection/circusTent";
+        public const string SlotLock = "Selection/slotLock";
+        public const string Indicator = "Selection/indicator";
+
+        /// <summary>Leaves a light spot at the bottom middle for the play button and the top right corner free for close.</summary>
+        public const string VideoPanel = "Selection/videoPanel";
+
+        /// <summary>The bird faces right; the three wing frames share one box.</summary>
+        public const string BirdUp = "Selection/birdUp";
+        public const string BirdMid = "Selection/birdMid";
+        public const string BirdDown = "Selection/birdDown";
+        public const string Duck = "Selection/duck";
+        public const string Cloud1 = "Selection/cloud1";
+        public const string Cloud2 = "Selection/cloud2";
+
+        /// <summary>The places in the order of the road: forest, clinic, bath house, food stall, circus.</summary>
+        public static readonly IReadOnlyList<string> Places = new[] { Forest, Clinic, BathHouse, FoodStall, CircusTent };
+
+        /// <summary>One wing beat, to loop.</summary>
+        public static readonly IReadOnlyList<string> BirdFlap = new[] { BirdUp, BirdMid, BirdDown, BirdMid };
+
+        public static readonly IReadOnlyList<string> All = new[] { Background }.Concat(Places).Concat(new[]
+        {
+            SlotLock, Indicator, VideoPanel, BirdUp, BirdMid, BirdDown, Duck, Cloud1, Cloud2,
+        }).ToArray();
+    }
+
     /// <summary>The splash and loading scenes and the channel stand-in's cards.</summary>
     public static class Shell
     {
@@ -284,7 +356,7 @@ public static class ArtKit
     public static readonly IReadOnlyList<string> All = new[]
     {
         Elephant.All, Poses.All, Ui.All, Effects.All, Shell.All, Showcase.All, Balloons, ConfettiPieces, PromoPictures,
-        Overlay.All, Compliance.All,
+        Overlay.All, Compliance.All, MainMenu.All, Selection.All,
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)
