@@ -81,20 +81,21 @@ public sealed class MainMenuSceneLayout : ISceneLayout
         script.play = canvas.Button("Play", ArtKit.Ui.Play, script.PlayButtonClicked).At(200f, -50f);
     }
 
-    // The two switches flip their stored value (the sound one clicks once it is on again) and then show it.
+    // The two switches flip their stored value (the sound one clicks once it is on again) and then show it. They are
+    // not named "Music" or "Sfx": those names belong to the music object and the sound manager.
     private static void Toggles(SceneAuthor a, MainMenuScene script, Sfx sfx, SceneObject canvas)
     {
         script.soundOnSprite = a.Sprite(ArtKit.Ui.SoundOn);
         script.soundOffSprite = a.Sprite(ArtKit.Ui.SoundOff);
         script.musicOnSprite = a.Sprite(ArtKit.Ui.MusicOn);
         script.musicOffSprite = a.Sprite(ArtKit.Ui.MusicOff);
-        script.sound = canvas.Button("Sound", script.soundOnSprite, () =>
+        script.sound = canvas.Button("SoundButton", script.soundOnSprite, () =>
         {
             sfx.ToggleSound();
             script.SoundButtonClicked();
             sfx.PlayButtonSound();
         }).At(420f, 290f).Get<Image>();
-        script.music = canvas.Button("Music", script.musicOnSprite, () =>
+        script.music = canvas.Button("MusicButton", script.musicOnSprite, () =>
         {
             sfx.PlayButtonSound();
             sfx.ToggleMusic();
