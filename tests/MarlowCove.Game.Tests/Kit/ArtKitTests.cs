@@ -47,7 +47,7 @@ public class ArtKitTests
     [Fact]
     public void The_kit_lists_every_sprite_of_its_folders_once()
     {
-        var kitFolders = new[] { "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/" };
+        var kitFolders = new[] { "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "Forest/" };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
 
@@ -113,5 +113,12 @@ public class ArtKitTests
         ArtKit.Poses.All.ToArray(),
         new[] { ArtKit.Ui.Gear, ArtKit.Ui.GearPressed },
         new[] { ArtKit.Ui.MusicOn, ArtKit.Ui.MusicOff, ArtKit.Ui.SoundOn, ArtKit.Ui.SoundOff },
+        new[] { ArtKit.Forest.Scissors, ArtKit.Forest.ScissorsClosed, ArtKit.Forest.ScissorsLocked, ArtKit.Forest.Spray, ArtKit.Forest.SprayLocked,
+            ArtKit.Forest.Plucker, ArtKit.Forest.PluckerCatch, ArtKit.Forest.PluckerLocked, ArtKit.Forest.Brush, ArtKit.Forest.BrushLocked,
+            ArtKit.Forest.Cloth, ArtKit.Forest.ClothLocked, ArtKit.Forest.Key, ArtKit.Forest.KeyLocked },
+        ArtKit.Forest.Bugs.Concat(ArtKit.Forest.BugsDizzy).ToArray(),
+        new[] { ArtKit.Forest.Chain, ArtKit.Forest.ChainOpen },
+        new[] { ArtKit.Forest.ProgressBack, ArtKit.Forest.ProgressFill },
+        new[] { ArtKit.Forest.HelpPlate, ArtKit.Forest.HelpLock },
     };
 }
