@@ -172,13 +172,13 @@ public static class ArtKit
         public const string GlassA = "Forest/glassA";
         public const string GlassB = "Forest/glassB";
 
-        /// <summary>All the dust in one layer, at (-1.5, -8.5).</summary>
+        /// <summary>All the dust in one layer, at (-1, -8.5).</summary>
         public const string Dust = "Forest/dust";
 
         /// <summary>The head's dust, at (1, 104) (1 right of and 1 below the head's centre), to turn with the head.</summary>
         public const string DustHead = "Forest/dustHead";
 
-        /// <summary>The body's dust, at (-1.5, -139).</summary>
+        /// <summary>The body's dust, at (-1, -139).</summary>
         public const string DustBody = "Forest/dustBody";
 
         /// <summary>Single dust spots for a cloth to wipe.</summary>
