@@ -37,9 +37,20 @@ public class ArtKitTests
     public void Every_button_is_a_touch_target_of_at_least_100_units()
     {
         using var host = new HeadlessHost();
-        var small = ArtKit.Ui.Buttons.Concat(ArtKit.Compliance.Buttons)
+        var small = ArtKit.Ui.Buttons.Concat(ArtKit.Compliance.Buttons).Concat(ArtKit.MainMenu.Buttons)
             .Select(p => (Path: p, Sprite: host.World.Resources.Load<Sprite>(p)!))
             .Where(b => b.Sprite.Width < 100f || b.Sprite.Height < 100f)
+            .Select(b => $"{b.Path} {b.Sprite.Width}x{b.Sprite.Height}");
+        Assert.Empty(small);
+    }
+
+    [Fact]
+    public void Every_map_place_is_big_enough_to_tap_as_a_picture()
+    {
+        using var host = new HeadlessHost();
+        var small = ArtKit.Selection.Places
+            .Select(p => (Path: p, Sprite: host.World.Resources.Load<Sprite>(p)!))
+            .Where(b => b.Sprite.Width < 180f || b.Sprite.Height < 180f)
             .Select(b => $"{b.Path} {b.Sprite.Width}x{b.Sprite.Height}");
         Assert.Empty(small);
     }
@@ -50,6 +61,7 @@ public class ArtKitTests
         var kitFolders = new[]
         {
             "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "Overlay/", "Compliance/",
+            "MainMenu/", "Selection/", "Forest/",
         };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
@@ -121,5 +133,15 @@ public class ArtKitTests
         new[] { ArtKit.Compliance.SwitchOn, ArtKit.Compliance.SwitchOff },
         new[] { ArtKit.Compliance.TextFadeTop, ArtKit.Compliance.TextFadeBottom },
         ArtKit.Compliance.HelpSteps.ToArray(),
+        ArtKit.MainMenu.DanceBodies.ToArray(),
+        new[] { ArtKit.MainMenu.TitleBoard, ArtKit.MainMenu.TitleLights },
+        new[] { ArtKit.Selection.BirdUp, ArtKit.Selection.BirdMid, ArtKit.Selection.BirdDown },
+        new[] { ArtKit.Forest.Scissors, ArtKit.Forest.ScissorsClosed, ArtKit.Forest.ScissorsLocked, ArtKit.Forest.Spray, ArtKit.Forest.SprayLocked,
+            ArtKit.Forest.Plucker, ArtKit.Forest.PluckerCatch, ArtKit.Forest.PluckerLocked, ArtKit.Forest.Brush, ArtKit.Forest.BrushLocked,
+            ArtKit.Forest.Cloth, ArtKit.Forest.ClothLocked, ArtKit.Forest.Key, ArtKit.Forest.KeyLocked },
+        ArtKit.Forest.Bugs.Concat(ArtKit.Forest.BugsDizzy).ToArray(),
+        new[] { ArtKit.Forest.Chain, ArtKit.Forest.ChainOpen },
+        new[] { ArtKit.Forest.ProgressBack, ArtKit.Forest.ProgressFill },
+        new[] { ArtKit.Forest.HelpPlate, ArtKit.Forest.HelpLock },
     };
 }
