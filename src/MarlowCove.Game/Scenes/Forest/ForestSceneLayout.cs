@@ -53,8 +53,11 @@ public sealed class ForestSceneLayout : ISceneLayout
         ("Glass Three", ArtKit.Forest.GlassStuckB, ArtKit.Forest.GlassB, new(-128f, -171.5f)),
     };
 
-    /// <summary>A piece is small: its collider is bigger than its picture, so the tweezers find it.</summary>
-    private static readonly Vector2 PieceReach = new(84f, 84f);
+    /// <summary>
+    /// A piece answers a little beyond its picture, and the tweezers' reach is about as big: together they stay
+    /// under the 73 units between the two closest pieces, so the tips never take two pieces at once.
+    /// </summary>
+    private static readonly Vector2 PieceReach = new(64f, 64f);
 
     // Net pieces 0 to 3 from the root, in the order of the script's nets.
     private static readonly Vector2[] NetAt = { new(-195f, 87f), new(195f, 87f), new(0f, 87.5f), new(0f, -124.5f) };
@@ -88,7 +91,10 @@ public sealed class ForestSceneLayout : ISceneLayout
     private static readonly Vector2 WingFrontAt = new(11.5f, 36.5f);
     private static readonly Vector2 BugReach = new(74f, 74f);
 
-    private static readonly Vector2 TrayAt = new(385f, -112f);
+    // The tray's x is 385 in view and 750 parked: its rail sits right of the canvas centre so that parked, the
+    // whole tray is off screen.
+    private static readonly Vector2 TrayRailAt = new(60f, -112f);
+    private const float TrayX = 385f;
     private static readonly Vector2 PlateInTray = new(0f, 4f);
     private static readonly Vector2 PlateReach = new(240f, 120f);
 
@@ -117,7 +123,7 @@ public sealed class ForestSceneLayout : ISceneLayout
     // Tool parts, from the tool's centre.
     private static readonly Vector2 NozzleAt = new(-43.9f, 32.8f);
     private static readonly Vector2 TipsAt = new(-38.6f, -43.6f);
-    private static readonly Vector2 TipsReach = new(90f, 90f);
+    private static readonly Vector2 TipsReach = new(72f, 72f);
     private static readonly Vector2 TipsReachAt = new(-22f, -26f);
 
     public string SceneName => SceneNames.Forest;
@@ -262,7 +268,7 @@ public sealed class ForestSceneLayout : ISceneLayout
     /// <summary>The tray with its plate and, hidden on it, each piece as it will lie there.</summary>
     private static void Tray(SceneAuthor a, SceneObject canvas, ForestSceneScript script)
     {
-        var tray = canvas.Picture("Tray", ArtKit.Forest.Tray).At(TrayAt);
+        var tray = canvas.Child("TrayRail").At(TrayRailAt).Picture("Tray", ArtKit.Forest.Tray).At(TrayX, 0f);
         tray.Picture(ForestSceneScript.PlateName, ArtKit.Forest.Plate).At(PlateInTray).Collider(PlateReach);
         for (int i = 0; i < Pieces.Length; i++)
             tray.Picture(Pieces[i].Name, Pieces[i].Loose).At(PlateInTray + PlateSpots[i]).Scaled(0.8f).Hidden();

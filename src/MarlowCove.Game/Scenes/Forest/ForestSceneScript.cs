@@ -728,14 +728,21 @@ public sealed class ForestSceneScript : GameSceneManager
     }
 
     // The fades were paused at every let-go and run from wherever the dust stood, so a full bar can leave the
-    // dust half there: what is left fades out with the tick.
+    // dust half there: what is left fades out with the tick. This fade is not one of the layer's own tweens, so the
+    // brush's let-go, which holds those, does not hold it.
     private void FinishDust()
     {
         if (!Component.Exists(dustAplha))
             return;
-        Tweens.Cancel(dustAplha!.Owner);
-        if (dustAplha.Owner.ActiveSelf)
-            Tweens.ImageAlpha(dustAplha, 0f, 0.65f).SetOnComplete(DustFaded);
+        var layer = dustAplha!;
+        Tweens.Cancel(layer.Owner);
+        if (!layer.Owner.ActiveSelf)
+            return;
+        Tweens.Value(layer.Alpha, 0f, 0.65f, a =>
+        {
+            if (Component.Exists(layer))
+                layer.Alpha = a;
+        }).SetOnComplete(DustFaded);
     }
 
     /// <summary>The cloth wipes a dust spot (the one recorded by the overlap): the spot thins and the bar jumps.</summary>
