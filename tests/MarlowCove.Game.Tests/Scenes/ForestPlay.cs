@@ -19,10 +19,12 @@ internal sealed class ForestPlay : IDisposable
 
     private Vector2 _finger;
 
-    public ForestPlay(int seed = 1)
+    public ForestPlay(int seed = 1, bool soundsOff = false)
     {
         Host = new HeadlessHost(seed: seed);
         GameSetup.Install(Host.World);
+        if (soundsOff)
+            Host.Settings.SetInt(Sfx.SfxKey, 1);
         Assert.True(Host.LoadScene(SceneNames.Forest));
         Script = Host.Find("Elephant")!.GetComponent<ForestSceneScript>()!;
     }
