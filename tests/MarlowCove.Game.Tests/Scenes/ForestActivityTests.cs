@@ -301,4 +301,330 @@ public sealed class ForestActivityTests : IDisposable
         Assert.InRange(play.Script.beeBuzzSource!.Volume, 0.5f, 0.7f);
         Assert.Empty(play.Host.Errors);
     }
+
+    // ---- the nails and the glass ----
+
+    /// <summary>The plucker pressed, its tips put on <paramref name="piece"/> and held there a moment.</summary>
+    private void Take(string piece)
+    {
+        _play.Press(_play.Plucker);
+        _play.MoveTo(_play.TipsOn(_play.Piece(piece)), frames: 1);
+        _play.Hold(0.45f);
+    }
+
+    private void ToPlate()
+    {
+        _play.MoveTo(_play.TipsOn(_play.Plate), frames: 1);
+        _play.Hold(0.3f);
+    }
+
+    private bool OnPlate(string piece) => S.tray!.FindChild(piece)!.ActiveSelf;
+
+    [Theory]
+    [InlineData("Nail Two", ForestSceneScript.NailName)]
+    [InlineData("Glass Two", ForestSceneScript.GlassName)]
+    public void A_piece_taken_shows_in_the_tips_and_lies_on_the_plate_once_the_tips_touch_it(string piece, string held)
+    {
+        PlayUpTo(2);
+        var plucker = _play.Plucker;
+        Take(piece);
+        Assert.False(_play.Piece(piece).ActiveSelf);
+        Assert.True(plucker.Owner.FindChild(held)!.ActiveSelf);
+        Assert.Equal(ArtKit.Forest.PluckerCatch, ForestSceneTests.Sprite(plucker));
+        Assert.True(S.Owner.FindChild("Head/EyeClose")!.ActiveSelf);
+        Assert.True(S.Owner.FindChild("Head/Pain")!.ActiveSelf);
+        Assert.Equal(445f, _play.At(S.tray!).X, 1);
+
+        ToPlate();
+        Assert.True(OnPlate(piece));
+        Assert.False(plucker.Owner.FindChild(held)!.ActiveSelf);
+        Assert.Equal(ArtKit.Forest.Plucker, ForestSceneTests.Sprite(plucker));
+        Assert.False(S.Owner.FindChild("Head/EyeClose")!.ActiveSelf);
+        Assert.Equal(1, S.pluckerItemNum);
+        _play.Lift();
+        _play.Wait(0.8f);
+        Assert.True(_play.At(S.tray!).X > 640f + 158f, "the tray slides out after each placement");
+        Assert.Contains(_play.Host.Sounds, r => r.Clip == SoundKit.Forest.TrayOut);
+    }
+
+    [Theory]
+    [InlineData("Nail One")]
+    [InlineData("Glass One")]
+    public void The_plucker_let_go_holding_a_piece_puts_it_back_and_it_can_be_taken_again(string piece)
+    {
+        PlayUpTo(2);
+        Take(piece);
+        _play.MoveTo(new Vector2(300f, 46f), frames: 1);
+        _play.Lift();
+        _play.Wait(0.4f);
+
+        Assert.True(_play.Piece(piece).ActiveSelf);
+        Assert.Same(S.Owner, _play.Piece(piece).Parent);
+        Assert.False(_play.Plucker.Owner.FindChild(ForestSceneScript.NailName)!.ActiveSelf);
+        Assert.False(_play.Plucker.Owner.FindChild(ForestSceneScript.GlassName)!.ActiveSelf);
+        Assert.Contains(piece, _play.Host.LogTexts);
+        Assert.Equal(0, S.pluckerItemNum);
+
+        Take(piece);
+        ToPlate();
+        Assert.True(OnPlate(piece));
+        Assert.Equal(1, S.pluckerItemNum);
+    }
+
+    [Fact]
+    public void A_glass_piece_let_go_at_once_leaves_the_tweezers_able_to_reach_when_they_are_picked_up_again()
+    {
+        PlayUpTo(2);
+        _play.Press(_play.Plucker);
+        _play.MoveTo(_play.TipsOn(_play.Piece("Glass One")), frames: 1);
+        _play.Hold(0.05f);
+        _play.Lift();
+        _play.Wait(0.5f);
+        Assert.False(_play.Plucker.GetComponent<BoxCollider2D>()!.Enabled);
+
+        Take("Glass One");
+        ToPlate();
+        Assert.True(OnPlate("Glass One"));
+    }
+
+    /// <summary>The plucker pressed empty, held while the tray comes in, its tips put on the plate, let go.</summary>
+    private void EmptyToPlate()
+    {
+        _play.Press(_play.Plucker);
+        _play.Hold(0.5f);
+        ToPlate();
+        _play.Lift();
+        _play.Wait(0.6f);
+    }
+
+    [Fact]
+    public void The_plate_touched_with_empty_tweezers_counts_only_once_a_piece_has_been_placed()
+    {
+        PlayUpTo(2);
+        EmptyToPlate();
+        Assert.Equal(0, S.pluckerItemNum);
+        Assert.True(_play.Plate.ActiveSelf);
+
+        Take("Nail One");
+        ToPlate();
+        _play.Lift();
+        _play.Wait(0.6f);
+        EmptyToPlate();
+
+        Assert.Equal(2, S.pluckerItemNum);
+        Assert.True(OnPlate("Nail One"));
+        Assert.True(_play.At(S.tray!).X > 640f + 158f);
+    }
+
+    [Fact]
+    public void The_sixth_placement_ends_the_plucker_and_leaves_the_elephant_sad()
+    {
+        PlayUpTo(2);
+        Take("Nail One");
+        ToPlate();
+        _play.Lift();
+        _play.Wait(0.6f);
+        for (int i = 0; i < 5; i++)
+            EmptyToPlate();
+        _play.Wait(1f);
+
+        Assert.Equal(6, S.pluckerItemNum);
+        Assert.False(_play.Plucker.canDrag);
+        Assert.Same(_play.Slot(_play.Plucker), _play.Plucker.Owner.Parent);
+        Assert.True(S.Owner.FindChild("Head/Sad")!.ActiveSelf);
+        Assert.False(S.nailHelp!.ActiveSelf);
+        Assert.Equal(3, S.ingNum);
+        Assert.True(_play.Brush.canDrag);
+        Assert.Equal(1f, _play.Slot(_play.Plucker)!.FindChild(SlotReward.TickName)!.LocalScale.X, 3);
+    }
+
+    // ---- the dust ----
+
+    private void PickUpBrush()
+    {
+        PlayUpTo(3);
+        _play.Press(_play.Brush);
+    }
+
+    private float FillerY => S.progressBarFiller!.LocalPosition.Y;
+
+    [Fact]
+    public void The_bar_rises_116_units_a_second_while_the_brush_moves_and_holds_while_it_rests_or_is_let_go()
+    {
+        PickUpBrush();
+        _play.Rub(new Vector2(-80f, 0f), 60);
+        Assert.Equal(-300f + 116f, FillerY, 1);
+        Assert.True(S.progressBar!.ActiveSelf);
+        Assert.NotEmpty(S.dustParent!.Children);
+
+        _play.Hold(0.5f);
+        Assert.Equal(-300f + 116f, FillerY, 1);
+        float alpha = S.dustAplha!.Alpha;
+        Assert.InRange(alpha, 0.5f, 0.95f);
+
+        _play.Lift();
+        _play.Wait(1f);
+        Assert.Equal(-300f + 116f, FillerY, 1);
+        Assert.Equal(alpha, S.dustAplha.Alpha);
+
+        _play.Press(_play.Brush);
+        _play.Rub(new Vector2(-80f, 0f), 30);
+        Assert.Equal(-300f + 116f * 1.5f, FillerY, 1);
+        Assert.True(S.dustAplha.Alpha < alpha);
+    }
+
+    [Fact]
+    public void A_full_bar_sends_the_brush_home_clears_the_dust_and_the_flakes_and_brings_the_key_in()
+    {
+        PickUpBrush();
+        _play.Rub(new Vector2(-80f, 0f), 160);
+        Assert.True(FillerY > 0f);
+        Assert.False(S.progressBar!.ActiveSelf);
+        Assert.False(_play.Brush.canDrag);
+        Assert.False(_play.Brush.GetComponent<DustRemove>()!.canDrag);
+        _play.Rub(new Vector2(-80f, 0f), 12);
+        Assert.True(FillerY < 20f, "the brush rubs no more once the bar is full");
+        _play.Lift();
+        Assert.Empty(S.dustParent!.Children);
+
+        _play.Wait(1f);
+        Assert.False(S.dustAplha!.Owner.ActiveSelf);
+        Assert.Equal(1f, S.dustAplha.Color.A);
+        Assert.Equal(1, _play.Count(SoundKit.Complete));
+        Assert.Same(_play.Slot(_play.Brush), _play.Brush.Owner.Parent);
+        Assert.Equal(1f, _play.Slot(_play.Brush)!.FindChild(SlotReward.TickName)!.LocalScale.X, 3);
+        Assert.True(_play.Key.canDrag);
+        Assert.Equal(new Vector3(51f, -147f, 0f), S.help!.LocalPosition);
+        Assert.True(S.help.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rub_that_rests_without_letting_go_lets_its_first_fades_end_the_dust_with_one_sound()
+    {
+        PickUpBrush();
+        _play.Rub(new Vector2(-80f, 0f), 60);
+        _play.Hold(2.8f);
+        Assert.True(S.dustAplha!.Owner.ActiveSelf);
+        _play.Rub(new Vector2(-80f, 0f), 30);
+
+        Assert.False(S.dustAplha.Owner.ActiveSelf);
+        Assert.Equal(1, _play.Count(SoundKit.Complete));
+        Assert.True(FillerY < 0f);
+    }
+
+    [Fact]
+    public void The_brush_sounds_while_it_moves_and_falls_quiet_when_it_rests()
+    {
+        PickUpBrush();
+        _play.Rub(new Vector2(-80f, 0f), 20);
+        var loop = _play.Brush.GetComponent<DragLoop>()!.source!;
+        Assert.True(loop.IsPlaying);
+        _play.Hold(0.3f);
+        Assert.False(loop.IsPlaying);
+        _play.Rub(new Vector2(-80f, 0f), 5);
+        Assert.True(loop.IsPlaying);
+        _play.Lift();
+        _play.Wait(0.2f);
+        Assert.False(loop.IsPlaying);
+    }
+
+    // ---- the cloth (the forest's own order has no place for one: a cloth is put in for these) ----
+
+    private Item AddCloth(string name, IEnumerable<string> targets, Action<Item> onReach)
+    {
+        var canvas = S.Owner.Root;
+        var sprite = _play.Host.World.Resources.LoadSprite(ArtKit.Forest.Cloth);
+        Item cloth = null!;
+        cloth = canvas.ToolSlot(name + "Slot", 250f, -190f).Tool(ForestSceneScript.ClothName, sprite, S, targets, () => onReach(cloth));
+        _play.Host.Step();
+        return cloth;
+    }
+
+    [Fact]
+    public void The_cloth_wipes_a_spot_at_each_touch_and_ends_the_cleaning_when_the_bar_is_full()
+    {
+        var spot = S.Owner.Picture("Spot One", ArtKit.Forest.DustSpot1).At(-60f, 150f).Collider();
+        var cloth = AddCloth("Cloth", new[] { "Spot One" }, c => S.RemoveDusts(c.Owner));
+        S.progressBarFiller!.LocalPosition = new Vector3(0f, -40f, 0f);
+        var spotAt = _play.At(spot);
+
+        _play.Press(cloth);
+        _play.MoveTo(spotAt, frames: 1);
+        _play.Hold(0.05f);
+        Assert.True(cloth.canDrag);
+        Assert.True(S.Owner.FindChild("Head/EyeClose")!.ActiveSelf);
+        Assert.True(S.progressBar!.ActiveSelf);
+        // An overlap is reported in a fixed step, whose frame time is 0.02 s.
+        Assert.Equal(-40f + 928f * 0.02f, S.progressBarFiller.LocalPosition.Y, 2);
+        Assert.Equal(1f - 4f * 0.02f, spot.GetComponent<Image>()!.Alpha, 3);
+
+        for (int i = 0; i < 2; i++)
+        {
+            _play.MoveTo(spotAt + new Vector2(0f, -200f), frames: 1);
+            _play.Hold(0.05f);
+            _play.MoveTo(spotAt, frames: 1);
+            _play.Hold(0.05f);
+        }
+        _play.Lift();
+
+        Assert.False(cloth.canDrag);
+        Assert.Same(_play.Slot(cloth), cloth.Owner.Parent);
+        Assert.False(S.progressBar.ActiveSelf);
+        Assert.False(S.dustHelp!.ActiveSelf);
+        Assert.False(S.Owner.FindChild("Head/EyeClose")!.ActiveSelf);
+        Assert.Equal(1, S.ingNum);
+        Assert.True(_play.Spray.canDrag);
+        Assert.Equal(2, _play.Count(SoundKit.Complete));
+        _play.Wait(0.8f);
+        Assert.Equal(1f, _play.Slot(cloth)!.FindChild(SlotReward.TickName)!.LocalScale.X, 3);
+        Assert.False(_play.Slot(cloth)!.FindChild(SlotReward.ParticlesName)!.ActiveSelf);
+        Assert.Empty(_play.Host.Errors);
+    }
+
+    [Fact]
+    public void Washing_puts_the_cloth_on_the_elephant_and_turns_off_what_it_was_bound_to()
+    {
+        var bucket = S.Owner.Root.Child("Bucket").At(-300f, -150f).Collider();
+        var cloth = AddCloth("Cloth", new[] { "Bucket" }, _ => S.WashElephant(bucket));
+
+        _play.Press(cloth);
+        _play.MoveTo(_play.At(bucket), frames: 1);
+        _play.Hold(0.05f);
+
+        Assert.False(bucket.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.True(cloth.canDrag);
+        Assert.Equal(new Vector3(-42f, 44f, 0f), cloth.Owner.LocalPosition);
+    }
+
+    // ---- the lock ----
+
+    [Fact]
+    public void The_key_turns_in_the_lock_the_chain_fades_and_the_next_button_shows_a_second_later()
+    {
+        PlayUpTo(4);
+        Assert.False(S.nextButton!.ActiveSelf);
+        _play.Press(_play.Key);
+        _play.MoveTo(_play.At(_play.Lock));
+        var reached = _play.Host.World.Clock.Time;
+        _play.Lift();
+        float Since() => (float)(_play.Host.World.Clock.Time - reached);
+
+        _play.Wait(1.4f - Since());
+        Assert.Contains(_play.Host.Sounds, r => r.Clip == SoundKit.Forest.KeyUnlock);
+        Assert.Equal(-25f, _play.Key.Owner.LocalEulerAngles.Z, 1);
+        Assert.Equal(ArtKit.Forest.ChainOpen, S.chain!.Sprite!.Path);
+        _play.Wait(2.1f - Since());
+        Assert.InRange(S.chain.Alpha, 0.05f, 0.95f);
+        _play.Wait(2.35f - Since());
+        Assert.False(S.chain.Owner.ActiveSelf);
+        Assert.Equal(Engine.Graphics.Color.White, S.chain.Color);
+        Assert.True(S.Owner.FindChild("Head/Happy")!.ActiveSelf);
+        Assert.False(S.nextButton.ActiveSelf);
+        Assert.Equal(0, _play.Host.Settings.GetInt("Clinic"));
+        _play.Wait(3.05f - Since());
+        Assert.True(S.nextButton.ActiveSelf);
+        Assert.Equal(1, _play.Host.Settings.GetInt("Clinic"));
+        Assert.Equal(2, _play.Count(SoundKit.Trumpet));
+        Assert.Empty(_play.Host.Errors);
+    }
 }

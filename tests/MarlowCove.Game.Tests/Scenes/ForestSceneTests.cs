@@ -103,6 +103,8 @@ public sealed class ForestSceneTests : ShellStateTest
         Assert.Equal(new Vector3(51f, -147f, 0f), help.LocalPosition);
 
         // The lock: the key turns in it, the chain goes, the next button shows and the clinic opens.
+        Assert.False(s.nextButton!.ActiveSelf);
+        Assert.Equal(0, play.Host.Settings.GetInt("Clinic"));
         play.Drag(play.Key, play.At(play.Lock));
         Assert.False(help.ActiveSelf);
         Assert.Equal(new Vector3(41f, -154f, 0f), play.Key.Owner.LocalPosition);
