@@ -34,6 +34,13 @@ public static class Program
         SoundCheckScene.Register(world.Scenes);
         ArtKitGalleryScene.Register(world.Scenes);
         GameSetup.Start(world, options.Channel);
+
+        // The loading scene's bar is where the next scene's sprites get ready.
+        world.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.Name == Game.Shell.SceneNames.Loading)
+                world.Resources.Prefetch(world.Settings.GetString(Game.Shell.SceneNames.NextSceneKey, ""));
+        };
     }
 
 }
