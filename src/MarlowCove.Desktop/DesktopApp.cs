@@ -45,7 +45,7 @@ internal sealed class DesktopApp
         public required World World;
         public required TextureStore Textures;
         public required ScenePreparation Preparation;
-        public required FontStore.Atlas Font;
+        public required FontStore.GlyphSet Font;
         public (RasterImage? Image, string? Problem) Icon;
         public string? UnknownScene;
     }
@@ -87,7 +87,7 @@ internal sealed class DesktopApp
             WindowIcon.Apply(boot.Icon.Image);
         else if (boot.Icon.Problem != null)
             world.Log.Error(boot.Icon.Problem);
-        var fonts = new FontStore(boot.Font, world.Log);
+        var fonts = new FontStore(boot.Font, boot.Textures, world.Log);
         var renderer = new Renderer(boot.Textures, fonts);
         void AttachAudio()
         {
@@ -187,6 +187,7 @@ internal sealed class DesktopApp
             {
                 var sinceProcessStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 world.Log.Info($"First frame drawn {sinceProcessStart.TotalMilliseconds:F0} ms after the process started");
+                if (Environment.GetEnvironmentVariable("MC_DEBUG") != null) { var gi = GC.GetGCMemoryInfo(); Console.WriteLine($"DEBUG gc heap {gi.HeapSizeBytes/1e6:F1} MB committed {gi.TotalCommittedBytes/1e6:F1} MB, gen0 count {GC.CollectionCount(0)} gen2 {GC.CollectionCount(2)} pages {boot.Textures.PageCount} textures {boot.Textures.TextureCount} uploaded {boot.Textures.UploadedBytes/1e6:F1} MB, threads {Process.GetCurrentProcess().Threads.Count}"); }
                 firstFrame = false;
             }
             // The start-up frame has its own line above; a scene's frames are those that follow.
@@ -235,7 +236,7 @@ internal sealed class DesktopApp
 
         string scene = _options.Scene
             ?? (world.Scenes.IsRegistered(SceneManager.BuildList[0]) ? SceneManager.BuildList[0] : _fallbackScene);
-        var font = Task.Run(() => FontStore.LoadAtlas(assetRoot));
+        var font = Task.Run(() => FontStore.LoadGlyphs(assetRoot));
         var icon = Task.Run(() => WindowIcon.Load(assetRoot, spriteCache));
         string? unknown = world.LoadSceneNow(scene) ? null : scene;
         return new Boot

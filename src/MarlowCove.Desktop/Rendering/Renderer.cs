@@ -36,7 +36,10 @@ internal sealed class Renderer : IDisposable
         _textures = textures;
         _fonts = fonts;
         _text = new TextCache(fonts);
+        _useTexture = UseTexture;
     }
+
+    private readonly Action<uint> _useTexture;
 
     /// <summary>Draw calls issued in the last frame (a texture change, a scissor change or a full batch each start one).</summary>
     public int DrawCalls { get; private set; }
@@ -255,7 +258,6 @@ internal sealed class Renderer : IDisposable
 
         var c = cmd.Color;
         var tint = new RlColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        UseTexture(_fonts.Font.Texture.Id);
         float spacing = fontPx * TextCache.SpacingFactor;
         for (int i = 0; i < layout.Lines.Length; i++)
         {
@@ -267,15 +269,16 @@ internal sealed class Renderer : IDisposable
                 _ => (widthPx - w) / 2f,
             };
             var origin = new Vector2(-x, -(y + i * lineHeight));
-            Raylib.DrawTextPro(_fonts.Font, layout.Lines[i], tl, origin, rotation, fontPx, spacing, tint);
+            _fonts.DrawLine(layout.Lines[i], tl, origin, rotation, fontPx, spacing, tint, _useTexture);
             if (cmd.Bold)
             {
                 float d = MathF.Max(1f, fontPx / 28f);
-                Raylib.DrawTextPro(_fonts.Font, layout.Lines[i], tl, origin - new Vector2(d, 0f), rotation, fontPx, spacing, tint);
+                _fonts.DrawLine(layout.Lines[i], tl, origin - new Vector2(d, 0f), rotation, fontPx, spacing, tint, _useTexture);
             }
         }
-        // DrawTextPro leaves the default texture bound.
-        _texture = uint.MaxValue;
+        // raylib's built-in font binds its own texture.
+        if (!_fonts.IsGameFont)
+            _texture = uint.MaxValue;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace MarlowCove.Desktop.Rendering;
 
@@ -18,8 +18,8 @@ internal sealed class SpriteDiskCache
     public const int PipelineVersion = 1;
 
     private const uint Magic = 0x5850434D; // "MCPX"
-    private const int FormatVersion = 1;
-    private const int KeySize = 32;
+    private const int FormatVersion = 2;
+    private const int KeySize = 16;
     private const int HeaderSize = 4 + 4 + 4 + 4 + 4 + KeySize + 4 + KeySize;
     private const int MaxSide = 16384;
 
@@ -31,12 +31,12 @@ internal sealed class SpriteDiskCache
     /// <summary>The key of an SVG's raster at <paramref name="scale"/>.</summary>
     public static byte[] KeyOf(ReadOnlySpan<byte> svg, float scale)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new XxHash128();
         Span<byte> head = stackalloc byte[8];
         BinaryPrimitives.WriteInt32LittleEndian(head, PipelineVersion);
         BinaryPrimitives.WriteSingleLittleEndian(head[4..], scale);
-        hash.AppendData(head);
-        hash.AppendData(svg);
+        hash.Append(head);
+        hash.Append(svg);
         return hash.GetHashAndReset();
     }
 
@@ -86,7 +86,7 @@ internal sealed class SpriteDiskCache
             BinaryPrimitives.WriteSingleLittleEndian(h[16..], scale);
             key.CopyTo(h[20..]);
             BinaryPrimitives.WriteInt32LittleEndian(h[(20 + KeySize)..], payload.Length);
-            SHA256.HashData(payload, h[(24 + KeySize)..]);
+            XxHash128.Hash(payload, h[(24 + KeySize)..]);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096))
             {
                 stream.Write(header);
@@ -120,7 +120,7 @@ internal sealed class SpriteDiskCache
             return Bad(out problem, "truncated");
         var payload = f[HeaderSize..];
         Span<byte> sum = stackalloc byte[KeySize];
-        SHA256.HashData(payload, sum);
+        XxHash128.Hash(payload, sum);
         if (!sum.SequenceEqual(f.Slice(24 + KeySize, KeySize)))
             return Bad(out problem, "the payload does not match its hash");
         var pixels = new byte[w * h * 4];

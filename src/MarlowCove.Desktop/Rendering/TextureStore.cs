@@ -76,6 +76,28 @@ internal sealed class TextureStore : IDisposable
     }
 
     /// <summary>
+    /// Puts a glyph's coverage (one byte a pixel) into an atlas page as white with that alpha, inside a transparent
+    /// white margin of <paramref name="padding"/> pixels that drawn glyph quads include; returns the glyph's own rect.
+    /// </summary>
+    public TextureRegion UploadGlyph(byte[] coverage, int width, int height, int padding)
+    {
+        int w = width + padding * 2, h = height + padding * 2;
+        var rgba = new byte[w * h * 4];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = 255;
+            rgba[i + 1] = 255;
+            rgba[i + 2] = 255;
+        }
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width && y * width + x < coverage.Length; x++)
+                rgba[((y + padding) * w + x + padding) * 4 + 3] = coverage[y * width + x];
+        var block = Upload(new RasterImage(w, h, rgba));
+        block.Rect = new Rectangle(block.Rect.X + padding, block.Rect.Y + padding, width, height);
+        return block;
+    }
+
+    /// <summary>
     /// The sprite's region. When its pixels are still being made it is asked for urgently and null comes back with
     /// <paramref name="pending"/> set: the caller draws nothing this frame. Null without <paramref name="pending"/>:
     /// the sprite cannot be drawn (the caller shows a placeholder).
