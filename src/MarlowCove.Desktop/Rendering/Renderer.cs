@@ -26,6 +26,7 @@ internal sealed class Renderer : IDisposable
     private readonly TextCache _text;
     private uint _texture;
     private bool _rebind;
+    private int _flushes;
     private int _clip;
 
     // World units to window pixels: px = _ox + wx * _k, py = _oy - wy * _k.
@@ -96,6 +97,7 @@ internal sealed class Renderer : IDisposable
         TextureChanges = 0;
         _texture = uint.MaxValue;
         _rebind = false;
+        _flushes = _textures.Flushes;
         _clip = -1;
 
         float scale = letterbox.Scale;
@@ -167,6 +169,12 @@ internal sealed class Renderer : IDisposable
 
     private void UseTexture(uint id)
     {
+        if (_textures.Flushes != _flushes)
+        {
+            _flushes = _textures.Flushes;
+            _rebind = true;
+            DrawCalls++;
+        }
         if (id == _texture)
         {
             if (_rebind)

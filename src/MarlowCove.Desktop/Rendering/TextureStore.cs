@@ -23,7 +23,18 @@ internal sealed class TextureStore : IDisposable
     private readonly Log _log;
     private readonly SpritePreparer? _preparer;
     private int _pageSize;
-    private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
+    // A page packs into its full square, but its texture holds only the rows in use so far and grows as they fill:
+    // a start then pays for the pixels of its first scene, not for a whole page.
+    private sealed class Page
+    {
+        public Texture2D Texture;
+        public required ShelfPacker Packer;
+        public readonly List<TextureRegion> Regions = new();
+    }
+
+    private const int GrowStep = 512;
+
+    private readonly List<Page> _pages = new();
     private readonly List<Texture2D> _own = new();
     private readonly HashSet<Sprite> _failed = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<(Sprite Sprite, PreparedPixels Pixels)> _aheadReady = new();
@@ -41,6 +52,12 @@ internal sealed class TextureStore : IDisposable
     }
 
     public int PageCount => _pages.Count;
+
+    /// <summary>Counts the times the store flushed raylib's batch (a page grew); the renderer binds its texture again after one.</summary>
+    public int Flushes { get; private set; }
+
+    /// <summary>Bytes of the atlas pages' textures as they are now.</summary>
+    public long PageBytes => _pages.Sum(p => (long)p.Texture.Width * p.Texture.Height * 4);
 
     /// <summary>The side of an atlas page, asked of the GPU on first use (so the store can be made before the window).</summary>
     public int PageSize
@@ -238,27 +255,65 @@ internal sealed class TextureStore : IDisposable
         UploadedBytes += image.Pixels.Length;
         if (image.Width + Gap * 2 <= PageSize && image.Height + Gap * 2 <= PageSize)
         {
-            foreach (var (texture, packer) in _pages)
+            foreach (var page in _pages)
             {
-                if (packer.Place(image.Width, image.Height) is { } spot)
-                    return Blit(texture, spot, image);
+                if (page.Packer.Place(image.Width, image.Height) is { } spot)
+                    return Blit(page, spot, image);
             }
-            var page = NewPage();
-            var first = page.Packer.Place(image.Width, image.Height)!.Value;
-            return Blit(page.Texture, first, image);
+            var fresh = NewPage();
+            return Blit(fresh, fresh.Packer.Place(image.Width, image.Height)!.Value, image);
         }
         var own = MakeTexture(image.Width, image.Height, image.Pixels);
         _own.Add(own);
         return new TextureRegion { Texture = own, Rect = new Rectangle(0, 0, image.Width, image.Height) };
     }
 
-    private TextureRegion Blit(Texture2D page, (int X, int Y) spot, RasterImage image)
+    private TextureRegion Blit(Page page, (int X, int Y) spot, RasterImage image)
     {
+        int bottom = spot.Y + image.Height + Gap;
+        if (bottom > page.Texture.Height)
+            Grow(page, Math.Min(PageSize, (bottom + GrowStep - 1) / GrowStep * GrowStep));
         var rect = new Rectangle(spot.X, spot.Y, image.Width, image.Height);
-        Raylib.UpdateTextureRec(page, rect, image.Pixels);
-        ClearGap(page, spot.X, spot.Y, image.Width, image.Height);
-        return new TextureRegion { Texture = page, Rect = rect };
+        Raylib.UpdateTextureRec(page.Texture, rect, image.Pixels);
+        ClearGap(page.Texture, spot.X, spot.Y, image.Width, image.Height);
+        var region = new TextureRegion { Texture = page.Texture, Rect = rect };
+        page.Regions.Add(region);
+        return region;
     }
+
+    // A taller texture, the rows so far copied over on the GPU, and every region pointed at it.
+    private void Grow(Page page, int height)
+    {
+        var old = page.Texture;
+        // Quads already batched from the old texture are drawn before it goes.
+        Rlgl.DrawRenderBatchActive();
+        Flushes++;
+        var grown = MakeEmptyTexture(old.Width, height);
+        uint read = Rlgl.LoadFramebuffer();
+        uint draw = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(read, old.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(draw, grown.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, read);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, draw);
+        RlBlitFramebuffer(0, 0, old.Width, old.Height, 0, 0, old.Width, old.Height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        // Unloading a framebuffer keeps its colour attachments.
+        Rlgl.UnloadFramebuffer(read);
+        Rlgl.UnloadFramebuffer(draw);
+        Raylib.UnloadTexture(old);
+        page.Texture = grown;
+        foreach (var r in page.Regions)
+            r.Texture = grown;
+    }
+
+    private const uint GlFramebuffer = 0x8D40;
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const int GlColorBufferBit = 0x4000;
+
+    // raylib 5.5's rlBlitFramebuffer; the binding in Raylib-cs 7.0.2 still has the older, argument-less form.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void RlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     // Filtering reads a texel past the sprite's edge: that gap is made transparent here rather than trusting a new
     // texture's contents, which the GPU leaves undefined.
@@ -274,10 +329,9 @@ internal sealed class TextureStore : IDisposable
         Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, Gap, h), _zeros);
     }
 
-    private (Texture2D Texture, ShelfPacker Packer) NewPage()
+    private Page NewPage()
     {
-        var texture = MakeEmptyTexture(_pageSize, _pageSize);
-        var page = (texture, new ShelfPacker(_pageSize, _pageSize, gap: Gap));
+        var page = new Page { Texture = MakeEmptyTexture(PageSize, GrowStep), Packer = new ShelfPacker(PageSize, PageSize, gap: Gap) };
         _pages.Add(page);
         return page;
     }
@@ -310,8 +364,8 @@ internal sealed class TextureStore : IDisposable
                 Raylib.ExportImage(img, Path.Combine(dump, $"page{i}.png"));
                 Raylib.UnloadImage(img);
             }
-        foreach (var (texture, _) in _pages)
-            Raylib.UnloadTexture(texture);
+        foreach (var page in _pages)
+            Raylib.UnloadTexture(page.Texture);
         foreach (var t in _own)
             Raylib.UnloadTexture(t);
         _pages.Clear();
