@@ -80,7 +80,6 @@ internal sealed class DesktopApp
         Raylib.InitWindow(1280, 720, Title);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
-
         var boot = starting.GetAwaiter().GetResult();
         var world = boot.World;
         if (boot.Icon.Image != null)
@@ -187,7 +186,6 @@ internal sealed class DesktopApp
             {
                 var sinceProcessStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 world.Log.Info($"First frame drawn {sinceProcessStart.TotalMilliseconds:F0} ms after the process started");
-                if (Environment.GetEnvironmentVariable("MC_DEBUG") != null) { var gi = GC.GetGCMemoryInfo(); Console.WriteLine($"DEBUG gc heap {gi.HeapSizeBytes/1e6:F1} MB committed {gi.TotalCommittedBytes/1e6:F1} MB, gen0 count {GC.CollectionCount(0)} gen2 {GC.CollectionCount(2)} pages {boot.Textures.PageCount} textures {boot.Textures.TextureCount} uploaded {boot.Textures.UploadedBytes/1e6:F1} MB, threads {Process.GetCurrentProcess().Threads.Count}"); }
                 firstFrame = false;
             }
             // The start-up frame has its own line above; a scene's frames are those that follow.
@@ -239,6 +237,8 @@ internal sealed class DesktopApp
         var font = Task.Run(() => FontStore.LoadGlyphs(assetRoot));
         var icon = Task.Run(() => WindowIcon.Load(assetRoot, spriteCache));
         string? unknown = world.LoadSceneNow(scene) ? null : scene;
+        // The window takes longer to open than all of this: the rest of the wait compiles what the first frame runs.
+        JitWarmup.Prepare(FirstFrameTypes(world));
         return new Boot
         {
             World = world,
@@ -248,6 +248,21 @@ internal sealed class DesktopApp
             Icon = icon.GetAwaiter().GetResult(),
             UnknownScene = unknown,
         };
+    }
+
+    private static IEnumerable<Type> FirstFrameTypes(World world)
+    {
+        var desktop = typeof(DesktopApp).Assembly.GetTypes().Where(t => t.Namespace is { } n
+            && (n.EndsWith(".Rendering", StringComparison.Ordinal) || n.EndsWith(".Text", StringComparison.Ordinal) || n.EndsWith(".Input", StringComparison.Ordinal)));
+        var engine = new[] { typeof(World), typeof(Engine.Graphics.RenderList), typeof(Engine.Core.Lifecycle), typeof(Engine.Tweening.TweenFacility),
+            typeof(Engine.Time.TimerScheduler), typeof(Engine.Physics.PhysicsWorld), typeof(Engine.Input.PointerInput), typeof(Engine.UI.UiSystem),
+            typeof(Engine.Audio.AudioSystem), typeof(Engine.Core.SceneObject) };
+        // The components of the first scene, whose starts and updates run in the first frame.
+        var components = new HashSet<Type>();
+        foreach (var root in world.Scenes.AllRoots())
+            foreach (var c in root.GetComponentsInChildren<Engine.Core.Component>(true))
+                components.Add(c.GetType());
+        return desktop.Concat(engine).Concat(components);
     }
 
     // Engine first (it saves the settings and releases its sounds), then the GPU and the devices.

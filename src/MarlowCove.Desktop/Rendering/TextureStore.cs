@@ -32,7 +32,9 @@ internal sealed class TextureStore : IDisposable
         public readonly List<TextureRegion> Regions = new();
     }
 
-    private const int GrowStep = 512;
+    // A first scene's sprites and glyphs fit in half a page; growing in big steps keeps the GPU copies rare.
+    private const int FirstRows = 2048;
+    private const int GrowStep = 1024;
 
     private readonly List<Page> _pages = new();
     private readonly List<Texture2D> _own = new();
@@ -331,7 +333,7 @@ internal sealed class TextureStore : IDisposable
 
     private Page NewPage()
     {
-        var page = new Page { Texture = MakeEmptyTexture(PageSize, GrowStep), Packer = new ShelfPacker(PageSize, PageSize, gap: Gap) };
+        var page = new Page { Texture = MakeEmptyTexture(PageSize, Math.Min(PageSize, FirstRows)), Packer = new ShelfPacker(PageSize, PageSize, gap: Gap) };
         _pages.Add(page);
         return page;
     }
@@ -357,13 +359,6 @@ internal sealed class TextureStore : IDisposable
 
     public void Dispose()
     {
-        if (Environment.GetEnvironmentVariable("MC_DUMP_PAGES") is { } dump)
-            for (int i = 0; i < _pages.Count; i++)
-            {
-                var img = Raylib.LoadImageFromTexture(_pages[i].Texture);
-                Raylib.ExportImage(img, Path.Combine(dump, $"page{i}.png"));
-                Raylib.UnloadImage(img);
-            }
         foreach (var page in _pages)
             Raylib.UnloadTexture(page.Texture);
         foreach (var t in _own)
