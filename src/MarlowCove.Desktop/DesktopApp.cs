@@ -161,6 +161,9 @@ internal sealed class DesktopApp
                 boot.Preparation.EndFirstScene();
                 boot.Textures.PrepareNow(boot.Preparation.FirstSceneSprites);
             }
+            // The first frame paid only for its own pixels; the page grows once, before any scene change needs it.
+            if (frames == 1)
+                boot.Textures.GrowAhead();
             Raylib.BeginDrawing();
             renderer.Draw(world, letterbox, waitForAll: firstFrame);
             frames++;

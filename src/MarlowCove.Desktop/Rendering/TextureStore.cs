@@ -331,6 +331,16 @@ internal sealed class TextureStore : IDisposable
         Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, Gap, h), _zeros);
     }
 
+    /// <summary>
+    /// Grows the newest page to its full size now (the start's second frame, where nothing is yet moving), so a
+    /// later scene change never pays for the GPU copy and the new memory.
+    /// </summary>
+    public void GrowAhead()
+    {
+        if (_pages.Count > 0 && _pages[^1].Texture.Height < PageSize)
+            Grow(_pages[^1], PageSize);
+    }
+
     private Page NewPage()
     {
         var page = new Page { Texture = MakeEmptyTexture(PageSize, Math.Min(PageSize, FirstRows)), Packer = new ShelfPacker(PageSize, PageSize, gap: Gap) };
