@@ -372,6 +372,23 @@ public sealed class ForestActivityTests : IDisposable
     }
 
     [Fact]
+    public void Tweezers_carrying_glass_take_nothing_on_the_way_and_reach_again_over_the_plate()
+    {
+        PlayUpTo(2);
+        Take("Glass One");
+        Assert.False(_play.Plucker.GetComponent<BoxCollider2D>()!.Enabled);
+        _play.MoveTo(_play.TipsOn(_play.Piece("Nail One")), frames: 1);
+        _play.Hold(0.5f);
+        Assert.True(_play.Piece("Nail One").ActiveSelf);
+        Assert.Equal("Glass One", S.selectedPluckerItem!.Name);
+
+        ToPlate();
+        Assert.True(OnPlate("Glass One"));
+        Assert.False(OnPlate("Nail One"));
+        Assert.Equal(1, S.pluckerItemNum);
+    }
+
+    [Fact]
     public void A_glass_piece_let_go_at_once_leaves_the_tweezers_able_to_reach_when_they_are_picked_up_again()
     {
         PlayUpTo(2);

@@ -113,8 +113,9 @@ public sealed class ForestSceneLayout : ISceneLayout
     private static readonly Vector2 StarsAt = new(-80f, 120f);
     private static readonly Vector2 NextButtonAt = new(300f, -150f);
 
-    // The hint cards hang from here: shown at local y 88 (canvas y 250), hidden at 443 above the screen.
-    private static readonly Vector2 CardsAt = new(0f, 162f);
+    // The hint cards hang from here: shown at local y 88 (canvas y 250, right of the head, clear of the pieces),
+    // hidden at 443 above the screen.
+    private static readonly Vector2 CardsAt = new(255f, 162f);
 
     // Where the spray's hint points among the bugs, and how the brush's hint rubs over the dust.
     private static readonly Vector2 BugSpotAt = new(-240f, 150f);
@@ -136,16 +137,15 @@ public sealed class ForestSceneLayout : ISceneLayout
         var script = Elephant(a, canvas, sfx);
         Net(a, canvas, script);
         Bugs(a, canvas, script, sfx);
-        Tray(a, canvas, script);
         ProgressBar(canvas, script);
         DustFlakes(canvas, script);
         script.ps = RewardStars(a, canvas);
-        var cards = canvas.Child("HintCards").At(CardsAt);
-        var tools = ToolBar(a, canvas, script, sfx, cards);
+        var tools = ToolBar(a, canvas, script, sfx);
+        Tray(a, canvas, script, tools[ForestSceneScript.PluckerName]);
+        ToolPresses(canvas, script, tools);
         Hints(canvas, script, tools);
+        // Last, so that a held tool (lifted to just under the canvas's last child) passes over everything else.
         NextButton(canvas, script, sfx);
-        // The cards come last: they drop in over whatever is held.
-        cards.SetSiblingIndex(canvas.ChildCount - 1);
     }
 
     /// <summary>The rig with the scene script beside its elephant, sad in the net, and what is on it.</summary>
@@ -190,7 +190,7 @@ public sealed class ForestSceneLayout : ISceneLayout
         foreach (var piece in Pieces)
             root.Picture(piece.Name, piece.Stuck).At(piece.At).Collider(PieceReach);
         var chain = root.Picture("Chain", ArtKit.Forest.Chain).At(ChainAt);
-        chain.Child("Lock").At(LockInChain).Sized(110f, 120f).Collider();
+        chain.Child(LockName).At(LockInChain).Sized(110f, 120f).Collider();
         script.chain = chain.Get<Image>();
         script.nets = ArtKit.Forest.NetPieces.Select((sprite, i) => root.Picture("Net" + (i + 1), sprite).At(NetAt[i])).ToArray();
         return script;
@@ -210,6 +210,8 @@ public sealed class ForestSceneLayout : ISceneLayout
     }
 
     private const string ScissorsName = "Scissors";
+    private const string BrushName = "Brush";
+    private const string LockName = "Lock";
 
     /// <summary>The bugs, each flying its own loop across the clearing with its wings behind it.</summary>
     private static void Bugs(SceneAuthor a, SceneObject canvas, ForestSceneScript script, Sfx sfx)
@@ -265,11 +267,16 @@ public sealed class ForestSceneLayout : ISceneLayout
         return flight;
     }
 
-    /// <summary>The tray with its plate and, hidden on it, each piece as it will lie there.</summary>
-    private static void Tray(SceneAuthor a, SceneObject canvas, ForestSceneScript script)
+    /// <summary>The tray, over the tool bar, with its plate and, hidden on it, each piece as it will lie there.</summary>
+    private static void Tray(SceneAuthor a, SceneObject canvas, ForestSceneScript script, Item plucker)
     {
         var tray = canvas.Child("TrayRail").At(TrayRailAt).Picture("Tray", ArtKit.Forest.Tray).At(TrayX, 0f);
-        tray.Picture(ForestSceneScript.PlateName, ArtKit.Forest.Plate).At(PlateInTray).Collider(PlateReach);
+        tray.Picture(ForestSceneScript.PlateName, ArtKit.Forest.Plate).At(PlateInTray).Collider(PlateReach)
+            .With<TrayReach>(r =>
+            {
+                r.plucker = plucker;
+                r.fs = script;
+            });
         for (int i = 0; i < Pieces.Length; i++)
             tray.Picture(Pieces[i].Name, Pieces[i].Loose).At(PlateInTray + PlateSpots[i]).Scaled(0.8f).Hidden();
         script.tray = tray;
@@ -315,17 +322,13 @@ public sealed class ForestSceneLayout : ISceneLayout
     /// The standing bar with the five tools in the order of play; only the scissors start unlocked. Returns the
     /// tools by name, for the hints.
     /// </summary>
-    private static Dictionary<string, Item> ToolBar(SceneAuthor a, SceneObject canvas, ForestSceneScript script, Sfx sfx, SceneObject cards)
+    private static Dictionary<string, Item> ToolBar(SceneAuthor a, SceneObject canvas, ForestSceneScript script, Sfx sfx)
     {
         var bar = canvas.Picture("ToolBar", ArtKit.Forest.ToolBar).At(ToolBarAt);
         var rail = bar.ToolRail("Buttons", SlotLine.X, SlotLine.Y, landY: -18.5f);
         script.buttons = rail;
         SceneObject Slot(string name, int i, string particles = SlotReward.ParticlesName) =>
             rail.RailSlot(name, i * SlotStep - FirstSlotUp, SlotsParked, particles, ArtKit.Forest.ToolSlot, TickScale);
-
-        var scene = script.Owner;
-        var plateCard = cards.Picture("PlateCard", ArtKit.Forest.HelpPlate).At(0f, ToolsItems.HelpHiddenY);
-        var lockCard = cards.Picture("LockCard", ArtKit.Forest.HelpLock).At(0f, ToolsItems.HelpHiddenY);
 
         var scissors = Slot("ScissorsSlot", 0).Tool(ScissorsName, a.Sprite(ArtKit.Forest.Scissors), script,
             CutPoints.Select(c => c.Name), idle: Item.AnimationType.Scale, scale: ToolScale, minSize: 100f, holdScale: Vector3.One);
@@ -341,12 +344,13 @@ public sealed class ForestSceneLayout : ISceneLayout
             Pieces.Select(p => p.Name).Append(ForestSceneScript.PlateName), canDrag: false, idle: Item.AnimationType.Scale,
             scale: ToolScale, minSize: 100f, holdScale: Vector3.One, colliderSize: TipsReach, colliderOffset: TipsReachAt);
         plucker.OnTriggerEnter.AddListener(() => script.PluckerItems(plucker.Owner));
-        HeldPiece(plucker.Owner, ForestSceneScript.NailName, ArtKit.Forest.Nail, -20f, script);
-        HeldPiece(plucker.Owner, ForestSceneScript.GlassName, ArtKit.Forest.GlassA, 0f, script);
-        // A piece taken turns the tweezers' reach off; picking them up again brings it back.
+        HeldPiece(plucker.Owner, ForestSceneScript.NailName, ArtKit.Forest.Nail, -20f);
+        HeldPiece(plucker.Owner, ForestSceneScript.GlassName, ArtKit.Forest.GlassA, 0f);
+        // A glass piece taken turns the tweezers' reach off until they are over the plate (the plate's TrayReach);
+        // let go before that, they reach again when they are picked up.
         plucker.Owner.AddComponent<PointerTrigger>().OnDown.AddListener(script.EnableBoxColliders);
 
-        var brush = Slot("BrushSlot", 3).Tool("Brush", a.Sprite(ArtKit.Forest.BrushLocked), script, canDrag: false,
+        var brush = Slot("BrushSlot", 3).Tool(BrushName, a.Sprite(ArtKit.Forest.BrushLocked), script, canDrag: false,
             idle: Item.AnimationType.Scale, scale: ToolScale, minSize: 100f, holdScale: Vector3.One);
         brush.Owner.AddComponent<DustRemove>(d => d.fs = script);
         brush.Owner.AddComponent<DragLoop>(d =>
@@ -355,32 +359,42 @@ public sealed class ForestSceneLayout : ISceneLayout
             d.clip = a.Clip(SoundKit.Forest.DustBrush);
         });
 
-        var key = Slot("KeySlot", 4).Tool(ForestSceneScript.KeyName, a.Sprite(ArtKit.Forest.KeyLocked), script, new[] { "Lock" },
+        var key = Slot("KeySlot", 4).Tool(ForestSceneScript.KeyName, a.Sprite(ArtKit.Forest.KeyLocked), script, new[] { LockName },
             canDrag: false, idle: Item.AnimationType.Scale, scale: ToolScale, minSize: 100f, holdScale: Vector3.One);
         key.OnTriggerEnter.AddListener(() => script.KeyUnlock(key.Owner));
-
-        var lockTarget = scene.FindChild("Chain/Lock");
-        var plate = script.tray!.FindChild(ForestSceneScript.PlateName);
-        foreach (var (item, targets, card) in new (Item, SceneObject?, SceneObject?)[]
-                 {
-                     (scissors, null, null), (spray, script.bug, null), (plucker, plate, plateCard), (brush, null, null),
-                     (key, lockTarget, lockCard),
-                 })
-        {
-            item.Owner.AddComponent<ToolsItems>(t =>
-            {
-                t.tools = targets;
-                t.tray = script.tray;
-                t.help = card;
-            });
-        }
 
         script.ing = new[] { scissors.Owner, spray.Owner, plucker.Owner, brush.Owner, key.Owner };
         return new Dictionary<string, Item>
         {
             [ScissorsName] = scissors, [ForestSceneScript.SprayName] = spray, [ForestSceneScript.PluckerName] = plucker,
-            ["Brush"] = brush, [ForestSceneScript.KeyName] = key,
+            [BrushName] = brush, [ForestSceneScript.KeyName] = key,
         };
+    }
+
+    /// <summary>
+    /// What pressing each tool readies: the spray its bugs, the plucker the tray and its card, the key the lock and
+    /// its card. The cards hang above the screen and drop in while their tool is held.
+    /// </summary>
+    private static void ToolPresses(SceneObject canvas, ForestSceneScript script, Dictionary<string, Item> tools)
+    {
+        var cards = canvas.Child("HintCards").At(CardsAt);
+        var plateCard = cards.Picture("PlateCard", ArtKit.Forest.HelpPlate).At(0f, ToolsItems.HelpHiddenY);
+        var lockCard = cards.Picture("LockCard", ArtKit.Forest.HelpLock).At(0f, ToolsItems.HelpHiddenY);
+        var ready = new Dictionary<string, (SceneObject? Targets, SceneObject? Card)>
+        {
+            [ScissorsName] = (null, null),
+            [ForestSceneScript.SprayName] = (script.bug, null),
+            [ForestSceneScript.PluckerName] = (script.tray!.FindChild(ForestSceneScript.PlateName), plateCard),
+            [BrushName] = (null, null),
+            [ForestSceneScript.KeyName] = (script.chain!.Owner.FindChild(LockName), lockCard),
+        };
+        foreach (var (name, (targets, card)) in ready)
+            tools[name].Owner.AddComponent<ToolsItems>(t =>
+            {
+                t.tools = targets;
+                t.tray = script.tray;
+                t.help = card;
+            });
     }
 
     /// <summary>The spray's puff from its nozzle, to the left.</summary>
@@ -406,14 +420,11 @@ public sealed class ForestSceneLayout : ISceneLayout
             p.LifetimeMax = 0.6f;
         });
 
-    /// <summary>
-    /// A piece held in the tweezers' tips, hidden until one is taken; it pops in, and then the tweezers reach again
-    /// (a glass piece leaves their collider off).
-    /// </summary>
-    private static void HeldPiece(SceneObject plucker, string name, string sprite, float turn, ForestSceneScript script)
+    /// <summary>A piece held in the tweezers' tips, hidden until one is taken, when it pops in.</summary>
+    private static void HeldPiece(SceneObject plucker, string name, string sprite, float turn)
     {
         var piece = plucker.Picture(name, sprite).At(TipsAt).Turned(turn).Hidden();
-        var pop = piece.AddComponent<TweenTransforms>(t =>
+        piece.AddComponent<TweenTransforms>(t =>
         {
             t.TweenTransformProperty = TweenTransforms.TransformTypes.Scale;
             t.startingVector = new Vector3(0.5f, 0.5f, 1f);
@@ -422,7 +433,6 @@ public sealed class ForestSceneLayout : ISceneLayout
             t.playOnEnable = true;
             t.removeOnComplete = false;
         });
-        pop.EndingEvents.AddListener(script.EnableBoxColliders);
     }
 
     /// <summary>
@@ -441,7 +451,7 @@ public sealed class ForestSceneLayout : ISceneLayout
         script.bugHelp = canvas.PointingHint("BugHelp", tools[ForestSceneScript.SprayName], new[] { bugSpot });
         var pieces = Pieces.Select(p => script.Owner.FindChild(p.Name)!).ToArray();
         script.nailHelp = canvas.PointingHint("NailHelp", tools[ForestSceneScript.PluckerName], pieces);
-        script.dustHelp = canvas.RubbingHint("DustHelp", tools["Brush"], script.dustAplha!.Owner, RubOnDust);
+        script.dustHelp = canvas.RubbingHint("DustHelp", tools[BrushName], script.dustAplha!.Owner, RubOnDust);
     }
 
     /// <summary>The next button, hidden until the lock is open; it swells gently to be pressed.</summary>
