@@ -372,6 +372,47 @@ public sealed class ForestActivityTests : IDisposable
     }
 
     [Fact]
+    public void Slow_trips_from_the_slot_to_each_piece_and_round_over_the_top_to_the_plate_put_all_six_on_it()
+    {
+        PlayUpTo(2);
+        // A finger that moves every other frame, straight from the slot (or round over the top, for the pieces
+        // high on the left), up from the piece, across and down onto the plate, while the tray swings in.
+        void Slowly(Vector2 to, int moves)
+        {
+            for (int k = 0; k < moves; k++)
+            {
+                _play.Toward(to, 1f / (moves - k));
+                _play.Host.Step();
+            }
+        }
+        var trips = new (string Piece, bool OverTheTop)[]
+        {
+            ("Nail One", true), ("Glass One", false), ("Nail Two", true), ("Glass Two", false), ("Nail Three", false),
+            ("Glass Three", false),
+        };
+        foreach (var (piece, overTheTop) in trips)
+        {
+            var tips = _play.TipsOn(_play.Piece(piece));
+            _play.Press(_play.Plucker);
+            if (overTheTop)
+                Slowly(new Vector2(250f, 300f), 12);
+            Slowly(tips, 20);
+            _play.Hold(0.5f);
+            Slowly(new Vector2(tips.X, 300f), 10);
+            Slowly(new Vector2(250f, 300f), 12);
+            Slowly(_play.TipsOn(_play.Plate), 20);
+            _play.Hold(0.5f);
+            Assert.True(OnPlate(piece), piece);
+            _play.Lift();
+            _play.Wait(0.8f);
+        }
+        Assert.Equal(6, S.pluckerItemNum);
+        Assert.All(Pieces, p => Assert.False(_play.Piece(p).ActiveSelf));
+    }
+
+    private static readonly string[] Pieces = { "Nail One", "Glass One", "Nail Two", "Glass Two", "Nail Three", "Glass Three" };
+
+    [Fact]
     public void Tweezers_carrying_glass_take_nothing_on_the_way_and_reach_again_over_the_plate()
     {
         PlayUpTo(2);

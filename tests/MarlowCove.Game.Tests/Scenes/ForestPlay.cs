@@ -76,11 +76,17 @@ internal sealed class ForestPlay : IDisposable
     {
         var from = _finger;
         for (int i = 1; i <= frames; i++)
-        {
-            _finger = Vector2.Lerp(from, to, i / (float)frames);
-            Host.PointerMove(_finger.X, _finger.Y);
-            Host.Step();
-        }
+            Step(Vector2.Lerp(from, to, i / (float)frames));
+    }
+
+    /// <summary>One move of the finger <paramref name="share"/> of the way to <paramref name="to"/>, one frame.</summary>
+    public void Toward(Vector2 to, float share) => Step(Vector2.Lerp(_finger, to, share));
+
+    private void Step(Vector2 at)
+    {
+        _finger = at;
+        Host.PointerMove(at.X, at.Y);
+        Host.Step();
     }
 
     /// <summary>The finger rests where it is (no drag events).</summary>

@@ -92,11 +92,12 @@ public sealed class ForestSceneLayout : ISceneLayout
     private static readonly Vector2 BugReach = new(74f, 74f);
 
     // The tray's x is 385 in view and 750 parked: its rail sits right of the canvas centre so that parked, the
-    // whole tray is off screen.
-    private static readonly Vector2 TrayRailAt = new(60f, -112f);
+    // whole tray is off screen. It comes in low, and only the middle of the plate answers, so that the tweezers'
+    // way from their slot to the pieces passes above the plate even while the tray swings in.
+    private static readonly Vector2 TrayRailAt = new(60f, -135f);
     private const float TrayX = 385f;
     private static readonly Vector2 PlateInTray = new(0f, 4f);
-    private static readonly Vector2 PlateReach = new(240f, 120f);
+    private static readonly Vector2 PlateReach = new(170f, 70f);
 
     // Where the pieces lie on the plate, from its centre, in the order of the pieces.
     private static readonly Vector2[] PlateSpots =
