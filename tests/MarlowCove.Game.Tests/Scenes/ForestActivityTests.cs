@@ -93,6 +93,25 @@ public sealed class ForestActivityTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_tool_answers_a_press_with_a_shake_and_a_sound_and_stays_locked_in_its_slot()
+    {
+        var spray = _play.Spray;
+        int picks = _play.Count(SoundKit.Pick);
+        _play.Press(spray);
+        _play.Hold(0.1f);
+        Assert.NotEqual(0f, spray.Owner.LocalEulerAngles.Z);
+        _play.Lift();
+        _play.Wait(0.4f);
+
+        Assert.Equal(1, _play.Count(SoundKit.Undo));
+        Assert.Equal(picks, _play.Count(SoundKit.Pick));
+        Assert.Null(S.selectedItem);
+        Assert.False(spray.canDrag);
+        Assert.Equal(spray.startRotation, spray.Owner.LocalEulerAngles);
+        Assert.Same(_play.Slot(spray), spray.Owner.Parent);
+    }
+
+    [Fact]
     public void Enabling_the_next_tool_after_the_last_only_counts()
     {
         PlayUpTo(4);

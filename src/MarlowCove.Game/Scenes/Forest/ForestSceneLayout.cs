@@ -365,6 +365,12 @@ public sealed class ForestSceneLayout : ISceneLayout
         key.OnTriggerEnter.AddListener(() => script.KeyUnlock(key.Owner));
 
         script.ing = new[] { scissors.Owner, spray.Owner, plucker.Owner, brush.Owner, key.Owner };
+        foreach (var tool in script.ing)
+            tool.AddComponent<LockedShake>(l =>
+            {
+                l.sfx = sfx;
+                l.sound = a.Clip(SoundKit.Undo);
+            });
         return new Dictionary<string, Item>
         {
             [ScissorsName] = scissors, [ForestSceneScript.SprayName] = spray, [ForestSceneScript.PluckerName] = plucker,
