@@ -64,6 +64,26 @@ internal sealed class TextureStore : IDisposable
         return region;
     }
 
+    /// <summary>
+    /// Unloads the texture of a runtime picture that has one of its own (a screen capture), so a game that takes
+    /// many pictures does not hold them all; a sprite in an atlas page keeps its place until the store is disposed.
+    /// </summary>
+    public void Release(Sprite sprite)
+    {
+        if (sprite.RenderData is not TextureRegion region)
+            return;
+        sprite.RenderData = null;
+        for (int i = 0; i < _own.Count; i++)
+        {
+            if (_own[i].Id == region.Texture.Id)
+            {
+                Raylib.UnloadTexture(_own[i]);
+                _own.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
     private static RasterImage? Rasterize(Sprite sprite)
     {
         if (sprite.Pixels != null)
