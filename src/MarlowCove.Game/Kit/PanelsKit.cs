@@ -162,7 +162,7 @@ public static class PanelsKit
 
         var card = board.Child("ContactCard").At(0f, -156f).Sized(780f, 120f);
         board.SoundButton("Contact", ArtKit.Compliance.ContactIcon, sfx, () => card.SetActive(!card.ActiveSelf)).At(-330f, -156f);
-        card.Label("Prefix", "客服邮箱：", 30f, UiKit.Ink, 150f, 44f).At(-180f, 0f);
+        card.Label("Prefix", "客服邮箱：", 30f, UiKit.Ink, 150f, 44f).At(-180f, 0f).Get<Text>().Alignment = Alignment.MiddleRight;
         var address = card.Label("Address", ContactAddress, 30f, UiKit.Ink, 380f, 44f).At(85f, 0f).Get<Text>();
         address.Alignment = Alignment.MiddleLeft;
         card.SoundButton("Copy", ArtKit.Compliance.CopyIcon, sfx, () => ShowToast.Find(layer.World)?.ToAndroidClipBoard(address))

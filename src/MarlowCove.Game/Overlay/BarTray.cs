@@ -18,6 +18,9 @@ public sealed class BarTray : Component
     public const float EndReach = 80f;
     public const float MiddleLength = 100f;
 
+    /// <summary>How far a strip's middle runs under its neighbours, so no seam shows where they meet.</summary>
+    public const float Overlap = 4f;
+
     public SettingsButton? bar;
     public SceneObject? corner;
     public SceneObject? rowMiddle;
@@ -64,7 +67,7 @@ public sealed class BarTray : Component
         {
             middle.LocalPosition = new Vector3(dir * (CornerHalf + length / 2f), 0f);
             var s = middle.LocalScale;
-            middle.LocalScale = new Vector3(length / MiddleLength, s.Y, s.Z);
+            middle.LocalScale = new Vector3((length + 2f * Overlap) / MiddleLength, s.Y, s.Z);
         }
     }
 }
