@@ -133,7 +133,8 @@ public sealed class ParentalGate : Component
         if (_entry == null)
             return;
         string wanted = answer.ToString(CultureInfo.InvariantCulture);
-        _entry.Content = entered.PadRight(wanted.Length, '_');
+        // One place per digit of the answer, so the grown-up sees how many to tap.
+        _entry.Content = string.Join(" ", entered.PadRight(wanted.Length, '_').ToCharArray());
     }
 
     // The look of the illustrator's gate board: a question over two rows of five keys, a close button on the corner.
@@ -142,8 +143,8 @@ public sealed class ParentalGate : Component
         var root = Owner;
         root.Block("Dim", Color.FromHex("#2e1d14").WithAlpha(0.55f)).Sized(World.Screen.Width, World.Screen.Height).Hittable();
         var board = root.Board("Board", ArtKit.Compliance.GateBoard).At(0f, 16f);
-        board.Label(QuestionName, question, 36f, UiKit.Ink, 660f, 56f, bold: true).At(0f, 134f);
-        _entry = board.Label(EntryName, "", 44f, UiKit.Ink, 200f, 56f, bold: true).At(0f, 80f).Get<Text>();
+        board.Label(QuestionName, question, 36f, UiKit.Ink, 660f, 56f, bold: true).At(0f, 120f);
+        _entry = board.Label(EntryName, "", 36f, UiKit.Ink, 200f, 40f, bold: true).At(0f, 82f).Get<Text>();
         ShowEntry();
         int[] order = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 0 };
         for (int i = 0; i < order.Length; i++)
