@@ -48,8 +48,8 @@ public class SpriteDrawBenchmark
         _host = new HeadlessHost(s => s.Register("Sprites", _ => Build(World.Current!)), assetRoot: AssetLocator.Find());
         _host.LoadScene("Sprites");
         _host.Step();
-        _fonts = new FontStore(_host.World.Resources.AssetRoot, _host.World.Log);
         var textures = new TextureStore(_host.World.Log);
+        _fonts = new FontStore(_host.World.Resources.AssetRoot, textures, _host.World.Log);
         _renderer = new Renderer(textures, _fonts);
 
         // One frame uploads every sprite; then the raw calls copy exactly what it drew.

@@ -16,6 +16,7 @@ public sealed class DesktopOptions
           --stats             print draw calls, texture changes and frame times every few seconds
           --mute              no sound
           --seed N            random seed
+          --frame-time MS     step the game by MS milliseconds every frame, whatever the clock says (repeatable runs)
           --ads MODE          the stand-in ad network: ready (default), never or flaky
           --sdk MODE          the stand-in channel SDK: ok (default), init-fail or login-fail
           --contact-sheet FILE.png  render every sprite with its path into one PNG and quit
@@ -35,6 +36,9 @@ public sealed class DesktopOptions
     public bool Mute { get; private set; }
 
     public int? Seed { get; private set; }
+
+    /// <summary>A fixed frame time in seconds instead of the measured one, so a run with a seed repeats exactly.</summary>
+    public float? FrameTime { get; private set; }
 
     /// <summary>How the desktop channel SDK stand-in behaves.</summary>
     public ChannelStandInOptions Channel { get; private set; } = ChannelStandInOptions.Default;
@@ -99,6 +103,11 @@ public sealed class DesktopOptions
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail(out error, "--seed needs a whole number");
                     o.Seed = seed;
+                    break;
+                case "--frame-time":
+                    if (!float.TryParse(Value(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var ms) || !(ms > 0f) || ms > 1000f)
+                        return Fail(out error, "--frame-time needs milliseconds above 0 and at most 1000");
+                    o.FrameTime = ms / 1000f;
                     break;
                 case "--ads":
                     switch (Value())

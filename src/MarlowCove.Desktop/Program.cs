@@ -35,5 +35,4 @@ public static class Program
         ArtKitGalleryScene.Register(world.Scenes);
         GameSetup.Start(world, options.Channel);
     }
-
 }

@@ -5,6 +5,8 @@ using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.CareSandbox;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
+using MarlowCove.Game.Shell.MainMenu;
+using MarlowCove.Game.Shell.Selection;
 using MarlowCove.Game.Shell.Splash;
 
 namespace MarlowCove.Game;
@@ -26,9 +28,9 @@ public static class GameSetup
     public static readonly IReadOnlyList<ISceneLayout> Layouts = new ISceneLayout[]
     {
         new SplashSceneLayout(),
-        PlaceholderSceneLayout.MainMenu,
+        new MainMenuSceneLayout(),
         new LoadingSceneLayout(),
-        PlaceholderSceneLayout.Selection,
+        new SelectionSceneLayout(),
         new CareSandboxSceneLayout(),
     };
 

@@ -5,6 +5,14 @@ namespace MarlowCove.Desktop.Tests;
 public class DesktopOptionsTests
 {
     [Fact]
+    public void A_fixed_frame_time_is_given_in_milliseconds_and_kept_in_seconds()
+    {
+        Assert.Equal(0.02f, DesktopOptions.Parse(new[] { "--frame-time", "20" }, out _)!.FrameTime);
+        Assert.Equal(1f / 60f, DesktopOptions.Parse(new[] { "--frame-time", "16.666667" }, out _)!.FrameTime!.Value, 6);
+        Assert.Null(DesktopOptions.Parse(Array.Empty<string>(), out _)!.FrameTime);
+    }
+
+    [Fact]
     public void Every_flag_is_read_with_its_value()
     {
         var o = DesktopOptions.Parse(new[]
@@ -31,6 +39,11 @@ public class DesktopOptionsTests
     [InlineData("--ads")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--sdk", "broken")]
+    [InlineData("--frame-time")]
+    [InlineData("--frame-time", "0")]
+    [InlineData("--frame-time", "-5")]
+    [InlineData("--frame-time", "fast")]
+    [InlineData("--frame-time", "5000")]
     public void An_unknown_flag_or_a_bad_value_is_refused_with_a_reason(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

@@ -1,25 +1,29 @@
 using MarlowCove.Desktop.Rendering;
-using MarlowCove.Engine.Core;
 using Raylib_cs;
 
 namespace MarlowCove.Desktop.Platform;
 
-/// <summary>Sets the window icon from the icon sprite.</summary>
+/// <summary>The window icon from the icon sprite: rastered (or read from the sprite cache) on any thread, set on the main one.</summary>
 internal static class WindowIcon
 {
     private const string IconFile = "sprites/Icon/app.svg";
+    private const int Side = 128;
 
-    public static unsafe void Apply(string? assetRoot, Log log)
+    /// <summary>The icon's pixels, or why there are none.</summary>
+    public static (RasterImage? Image, string? Problem) Load(string? assetRoot, SpriteDiskCache? cache)
     {
         if (assetRoot == null)
-            return;
+            return (null, null);
         var path = Path.Combine(assetRoot, IconFile);
-        var picture = File.Exists(path) ? SvgRasterizer.Rasterize(path, 128, 128, 1f) : null;
-        if (picture == null)
-        {
-            log.Error($"Window icon not found: {path}");
-            return;
-        }
+        if (!File.Exists(path))
+            return (null, $"Window icon not found: {path}");
+        var result = SpriteRaster.Produce(path, Side, Side, 1f, cache);
+        result.AfterHandOff?.Invoke();
+        return result.Image == null ? (null, $"Window icon could not be rastered: {path}") : (result.Image, null);
+    }
+
+    public static unsafe void Apply(RasterImage picture)
+    {
         fixed (byte* p = picture.Pixels)
         {
             var img = new Image { Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

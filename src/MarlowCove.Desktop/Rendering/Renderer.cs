@@ -25,6 +25,8 @@ internal sealed class Renderer : IDisposable
     private readonly FontStore _fonts;
     private readonly TextCache _text;
     private uint _texture;
+    private bool _rebind;
+    private int _flushes;
     private int _clip;
 
     // World units to window pixels: px = _ox + wx * _k, py = _oy - wy * _k.
@@ -35,7 +37,10 @@ internal sealed class Renderer : IDisposable
         _textures = textures;
         _fonts = fonts;
         _text = new TextCache(fonts);
+        _useTexture = UseTexture;
     }
+
+    private readonly Action<uint> _useTexture;
 
     /// <summary>Draw calls issued in the last frame (a texture change, a scissor change or a full batch each start one).</summary>
     public int DrawCalls { get; private set; }
@@ -46,17 +51,53 @@ internal sealed class Renderer : IDisposable
 
     public RenderList List => _list;
 
-    public void Draw(World world, Letterbox letterbox)
+    /// <summary>How long a frame may wait for sprites it needs that a worker is still making: half a 60 Hz frame.</summary>
+    public static readonly TimeSpan UrgentWait = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>How much upload time a frame spends on sprites prepared ahead of their scene.</summary>
+    public static readonly TimeSpan AheadBudget = TimeSpan.FromMilliseconds(4);
+
+    /// <param name="waitForAll">Waits for every sprite of the frame, however long it takes (the first frame).</param>
+    public void Draw(World world, Letterbox letterbox, bool waitForAll = false)
     {
+        _textures.Pump(AheadBudget);
         _list.Build(world);
+        RequestSprites();
+        if (waitForAll)
+            _textures.PrepareNow(FrameSprites());
+        else
+            _textures.SettleUrgent(UrgentWait);
         DrawList(world.MainCamera, letterbox);
+    }
+
+    // Sprites not ready yet are asked for before drawing starts, so the workers run while this frame waits briefly.
+    private void RequestSprites()
+    {
+        var commands = _list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            var sprite = commands[i].Sprite;
+            if (sprite != null && sprite.RenderData == null && !commands[i].Missing && sprite.Pixels == null)
+                _textures.Get(sprite, out _);
+        }
+    }
+
+    private List<Engine.Graphics.Sprite> FrameSprites()
+    {
+        var sprites = new List<Engine.Graphics.Sprite>();
+        foreach (ref readonly var cmd in _list.Commands)
+            if (cmd.Sprite != null && !cmd.Missing)
+                sprites.Add(cmd.Sprite);
+        return sprites;
     }
 
     internal void DrawList(Camera camera, Letterbox letterbox)
     {
-        DrawCalls = 1;
+        DrawCalls = 0;
         TextureChanges = 0;
         _texture = uint.MaxValue;
+        _rebind = false;
+        _flushes = _textures.Flushes;
         _clip = -1;
 
         float scale = letterbox.Scale;
@@ -65,9 +106,8 @@ internal sealed class Renderer : IDisposable
         _oy = letterbox.Offset.Y + ScreenInfo.DesignHeight / 2f * scale + camera.Position.Y * _k;
 
         Raylib.ClearBackground(Bars);
-        Raylib.DrawRectangle((int)letterbox.Offset.X, (int)letterbox.Offset.Y,
-            (int)MathF.Ceiling(ScreenInfo.DesignWidth * scale), (int)MathF.Ceiling(ScreenInfo.DesignHeight * scale), CanvasBackground);
         Rlgl.DisableBackfaceCulling();
+        DrawCanvasBackground(letterbox, scale);
 
         var commands = _list.Commands;
         var clips = _list.ClipRects;
@@ -87,12 +127,33 @@ internal sealed class Renderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    // From the white block of the first page, so the canvas batches with the sprites drawn over it.
+    private void DrawCanvasBackground(Letterbox letterbox, float scale)
+    {
+        var white = _textures.White;
+        float x = (int)letterbox.Offset.X, y = (int)letterbox.Offset.Y;
+        float w = (int)MathF.Ceiling(ScreenInfo.DesignWidth * scale), h = (int)MathF.Ceiling(ScreenInfo.DesignHeight * scale);
+        float tw = white.Texture.Width, th = white.Texture.Height;
+        float u = (white.Rect.X + white.Rect.Width / 2f) / tw, v = (white.Rect.Y + white.Rect.Height / 2f) / th;
+        UseTexture(white.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(CanvasBackground.R, CanvasBackground.G, CanvasBackground.B, CanvasBackground.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+        Rlgl.Vertex2f(x, y + h);
+        Rlgl.Vertex2f(x + w, y + h);
+        Rlgl.Vertex2f(x + w, y);
+        Rlgl.End();
+    }
+
     private Vector2 ToWindow(Vector2 world) => new(_ox + world.X * _k, _oy - world.Y * _k);
 
     private void SetClip(Rect? rect)
     {
         Rlgl.DrawRenderBatchActive();
         DrawCalls++;
+        // The flush starts the next batch on raylib's default texture: bind ours again, without counting a change.
+        _rebind = true;
         if (rect is not { } r)
         {
             Raylib.EndScissorMode();
@@ -108,8 +169,20 @@ internal sealed class Renderer : IDisposable
 
     private void UseTexture(uint id)
     {
+        if (_textures.Flushes != _flushes)
+        {
+            _flushes = _textures.Flushes;
+            _rebind = true;
+            DrawCalls++;
+        }
         if (id == _texture)
+        {
+            if (_rebind)
+                Rlgl.SetTexture(id);
+            _rebind = false;
             return;
+        }
+        _rebind = false;
         _texture = id;
         TextureChanges++;
         DrawCalls++;
@@ -122,7 +195,12 @@ internal sealed class Renderer : IDisposable
         var sprite = cmd.Sprite;
         TextureRegion? region = null;
         if (!cmd.Missing && sprite != null)
-            region = _textures.Get(sprite);
+        {
+            region = _textures.Get(sprite, out bool pending);
+            // Not made yet: it shows in a later frame, never as a placeholder.
+            if (pending)
+                return;
+        }
         var source = cmd.Source;
         if (cmd.Missing || (sprite != null && region == null))
             color = Color.Magenta.WithAlpha(MathF.Max(color.A, 0.85f));
@@ -188,7 +266,6 @@ internal sealed class Renderer : IDisposable
 
         var c = cmd.Color;
         var tint = new RlColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        UseTexture(_fonts.Font.Texture.Id);
         float spacing = fontPx * TextCache.SpacingFactor;
         for (int i = 0; i < layout.Lines.Length; i++)
         {
@@ -200,20 +277,23 @@ internal sealed class Renderer : IDisposable
                 _ => (widthPx - w) / 2f,
             };
             var origin = new Vector2(-x, -(y + i * lineHeight));
-            Raylib.DrawTextPro(_fonts.Font, layout.Lines[i], tl, origin, rotation, fontPx, spacing, tint);
+            _fonts.DrawLine(layout.Lines[i], tl, origin, rotation, fontPx, spacing, tint, _useTexture);
             if (cmd.Bold)
             {
                 float d = MathF.Max(1f, fontPx / 28f);
-                Raylib.DrawTextPro(_fonts.Font, layout.Lines[i], tl, origin - new Vector2(d, 0f), rotation, fontPx, spacing, tint);
+                _fonts.DrawLine(layout.Lines[i], tl, origin - new Vector2(d, 0f), rotation, fontPx, spacing, tint, _useTexture);
             }
         }
-        // DrawTextPro leaves the default texture bound.
-        _texture = uint.MaxValue;
+        // raylib's built-in font binds its own texture.
+        if (!_fonts.IsGameFont)
+            _texture = uint.MaxValue;
     }
 
     /// <summary>Frees the textures of pictures the game has done with (screen captures).</summary>
     public void Release(IEnumerable<Sprite> pictures)
     {
+        // Whatever is batched is drawn first, so no quad is left pointing at a texture that is gone.
+        Rlgl.DrawRenderBatchActive();
         foreach (var picture in pictures)
             _textures.Release(picture);
     }

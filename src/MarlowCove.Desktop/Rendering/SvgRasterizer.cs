@@ -25,12 +25,16 @@ public static class SvgRasterizer
         }
     }
 
-    public static RasterImage? RasterizeText(string svgText, float width, float height, float scale)
+    public static RasterImage? RasterizeText(string svgText, float width, float height, float scale) =>
+        RasterizeBytes(System.Text.Encoding.UTF8.GetBytes(svgText), width, height, scale);
+
+    /// <summary>Renders an SVG held in memory (the bytes a cache key was made from).</summary>
+    public static RasterImage? RasterizeBytes(byte[] svgBytes, float width, float height, float scale)
     {
         try
         {
             using var svg = new SKSvg();
-            using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
+            using var stream = new MemoryStream(svgBytes, writable: false);
             if (svg.Load(stream) is not { } picture)
                 return null;
             return Rasterize(picture, width, height, scale);
@@ -41,6 +45,10 @@ public static class SvgRasterizer
         }
     }
 
+    /// <summary>The pixel size of the raster of a sprite of native size <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public static (int Width, int Height) PixelSize(float width, float height, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(width * scale)), Math.Max(1, (int)MathF.Ceiling(height * scale)));
+
     private static RasterImage Rasterize(SKPicture picture, float width, float height, float scale)
     {
         var bounds = picture.CullRect;
@@ -49,8 +57,7 @@ public static class SvgRasterizer
             width = bounds.Width;
             height = bounds.Height;
         }
-        int w = Math.Max(1, (int)MathF.Ceiling(width * scale));
-        int h = Math.Max(1, (int)MathF.Ceiling(height * scale));
+        var (w, h) = PixelSize(width, height, scale);
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;

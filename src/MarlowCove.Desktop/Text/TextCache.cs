@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace MarlowCove.Desktop.Text;
 
 /// <summary>Keeps wrapped lines and their widths between frames, so a steady text costs no layout work.</summary>
@@ -15,7 +13,7 @@ internal sealed class TextCache
 
     public TextCache(FontStore fonts) => _fonts = fonts;
 
-    public float Measure(string s, float fontPx) => Raylib.MeasureTextEx(_fonts.Font, s, fontPx, fontPx * SpacingFactor).X;
+    public float Measure(string s, float fontPx) => _fonts.Measure(s, fontPx, fontPx * SpacingFactor);
 
     public Entry Layout(string text, float fontPx, float wrapWidth)
     {

@@ -2,6 +2,7 @@ using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Hosting;
+using MarlowCove.Engine.Scenes;
 
 namespace MarlowCove.Engine.Content;
 
@@ -25,6 +26,34 @@ public sealed class ResourceLoader
     }
 
     public string? AssetRoot { get; }
+
+    /// <summary>
+    /// Raised on every request that finds a sprite, first or cached, with the scene being built or shown (null
+    /// outside every scene): a host can get the sprite's texture ready before its first draw, and learn which
+    /// sprites each scene uses.
+    /// </summary>
+    public event Action<Scene?, Sprite>? SpriteRequested;
+
+    /// <summary>Raised by <see cref="Prefetch"/>: the host may get the named scene's sprites ready.</summary>
+    public event Action<string>? PrefetchRequested;
+
+    /// <summary>
+    /// Says that the scene <paramref name="sceneName"/> will open soon (a loading screen knows its next scene), so
+    /// the host can prepare what that scene draws. Only a hint: nothing changes for the game when nobody listens.
+    /// </summary>
+    public void Prefetch(string? sceneName)
+    {
+        if (string.IsNullOrEmpty(sceneName) || PrefetchRequested == null)
+            return;
+        try
+        {
+            PrefetchRequested(sceneName);
+        }
+        catch (Exception e)
+        {
+            _world.Log.Exception($"Prefetch of scene '{sceneName}'", e);
+        }
+    }
 
     /// <summary>
     /// Registers the builder of the template at <paramref name="path"/> ("Prefabs/Music"). The first load builds it
@@ -54,11 +83,44 @@ public sealed class ResourceLoader
     public T? Load<T>(string path) where T : class
     {
         var key = (typeof(T), path ?? "");
-        if (_cache.TryGetValue(key, out var cached))
-            return cached as T;
-        var loaded = LoadUncached(typeof(T), path);
-        _cache[key] = loaded;
+        if (!_cache.TryGetValue(key, out var loaded))
+        {
+            loaded = LoadUncached(typeof(T), path);
+            _cache[key] = loaded;
+        }
+        if (loaded is Sprite sprite && SpriteRequested != null)
+            ReportSprite(sprite);
         return loaded as T;
+    }
+
+    /// <summary>
+    /// The sprite at <paramref name="path"/> for a host that prepares a scene ahead of time: the same object a load
+    /// gives, but a path that names no sprite gives null without an error line (the scene's own load reports it),
+    /// and <see cref="SpriteRequested"/> is not raised.
+    /// </summary>
+    public Sprite? PeekSprite(string path)
+    {
+        var key = (typeof(Sprite), path ?? "");
+        if (_cache.TryGetValue(key, out var cached))
+            return cached as Sprite;
+        if (AssetRoot == null || !ResourcePath.TrySplit(path, out var segments, out _)
+            || AssetResolver.Resolve(AssetRoot, segments, ResourceKind.Sprites) == null)
+            return null;
+        var sprite = LoadUncached(typeof(Sprite), path) as Sprite;
+        _cache[key] = sprite;
+        return sprite;
+    }
+
+    private void ReportSprite(Sprite sprite)
+    {
+        try
+        {
+            SpriteRequested?.Invoke(_world.Scenes.ContainerForNewRoots as Scene, sprite);
+        }
+        catch (Exception e)
+        {
+            _world.Log.Exception($"SpriteRequested handler for '{sprite.Path}'", e);
+        }
     }
 
     /// <summary>

@@ -13,5 +13,8 @@ public sealed class Scene : SceneContainer
 
     public int BuildIndex { get; }
 
+    /// <summary>How long building it took: its builder, then the awakening of its objects.</summary>
+    public TimeSpan BuildTime { get; internal set; }
+
     public override string ToString() => Name;
 }

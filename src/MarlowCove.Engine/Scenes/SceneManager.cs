@@ -95,6 +95,7 @@ public sealed class SceneManager
 
         var scene = new Scene(name, BuildIndexOf(name)) { IsLive = true };
         _world.Log.Info($"Scene opened: {name}");
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _building = scene;
         _world.Lifecycle.Suspend();
         try
@@ -110,6 +111,7 @@ public sealed class SceneManager
             _building = null;
             ActiveScene = scene;
             _world.Lifecycle.Resume(AllRoots());
+            scene.BuildTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
         }
         try
         {

@@ -177,6 +177,175 @@ public static class ArtKit
         }).ToArray();
     }
 
+    /// <summary>
+    /// The forest scene: its clearing, the overlays that sit on the elephant rig, the bugs, the tools and the tray.
+    /// Offsets are from the rig's root in layout units (y up), taken from the parts' places in the rig's drawing;
+    /// the scene art was laid out for a root at (-80, 40), where the elephant's feet stay above the banner.
+    /// </summary>
+    public static class Forest
+    {
+        /// <summary>The clearing, 1280 x 720, for the whole canvas; the middle left is kept quiet for the elephant.</summary>
+        public const string Background = "Forest/background";
+
+        /// <summary>The whole net, at (0, 43.5).</summary>
+        public const string Net = "Forest/net";
+
+        /// <summary>Net piece 0, over the left ear, at (-195, 87); hangs at "Scissor One".</summary>
+        public const string NetLeft = "Forest/netLeft";
+
+        /// <summary>Net piece 1, over the right ear, at (195, 87); hangs at "Scissor Three".</summary>
+        public const string NetRight = "Forest/netRight";
+
+        /// <summary>Net piece 2, over the face, at (0, 87.5); hangs at "Scissor Two".</summary>
+        public const string NetTop = "Forest/netTop";
+
+        /// <summary>Net piece 3, over the chest, at (0, -124.5); hangs at "Scissor Two".</summary>
+        public const string NetBottom = "Forest/netBottom";
+
+        /// <summary>
+        /// The red knot of a cut point, centred on it: "Scissor One" at (-140.7, -25) and "Scissor Three" at
+        /// (140.5, -40) sit on seams that run upwards, "Scissor Two" at (55, -83.6) on one that runs to the left.
+        /// </summary>
+        public const string NetKnot = "Forest/netKnot";
+
+        /// <summary>A dashed golden ring for the target in play (the cut point, the bugs, the nails, the dust).</summary>
+        public const string CutMark = "Forest/cutMark";
+
+        /// <summary>A nail in the skin; the first nail at (-88.5, 199), the second at (-116.5, -83), the third at (-54.5, -181).</summary>
+        public const string NailStuck = "Forest/nailStuck";
+
+        /// <summary>Glass in the skin; the first piece at (129, 47), the second at (107, -99).</summary>
+        public const string GlassStuckA = "Forest/glassStuckA";
+
+        /// <summary>Glass in the skin; the third piece at (-128, -171.5).</summary>
+        public const string GlassStuckB = "Forest/glassStuckB";
+
+        /// <summary>A nail out of the skin: in the tweezers and on the plate.</summary>
+        public const string Nail = "Forest/nail";
+
+        public const string GlassA = "Forest/glassA";
+        public const string GlassB = "Forest/glassB";
+
+        /// <summary>All the dust in one layer, at (-1, -8.5).</summary>
+        public const string Dust = "Forest/dust";
+
+        /// <summary>The head's dust, at (1, 104) (1 right of and 1 below the head's centre), to turn with the head.</summary>
+        public const string DustHead = "Forest/dustHead";
+
+        /// <summary>The body's dust, at (-1, -139).</summary>
+        public const string DustBody = "Forest/dustBody";
+
+        /// <summary>Single dust spots for a cloth to wipe.</summary>
+        public const string DustSpot1 = "Forest/dustSpot1";
+
+        public const string DustSpot2 = "Forest/dustSpot2";
+
+        /// <summary>A coloured dust puff that flies up from the brush.</summary>
+        public const string DustFlake = "Forest/dustFlake";
+
+        /// <summary>White puffs for particle systems to tint: dust and spray mist.</summary>
+        public const string DustParticle = "Forest/dustParticle";
+
+        public const string SprayMist = "Forest/sprayMist";
+
+        /// <summary>
+        /// The chain round the right front leg to the stake, with the padlock, at (135.5, -170.5); the open one shares
+        /// its box. The keyhole is at (121, -194): with the root at (-80, 40) that is (41, -154), where the key sits.
+        /// </summary>
+        public const string Chain = "Forest/chain";
+
+        public const string ChainOpen = "Forest/chainOpen";
+
+        /// <summary>The padlock alone, at (121, -174).</summary>
+        public const string Padlock = "Forest/padlock";
+
+        /// <summary>The stake in the ground, at (277, -242); it stays when the chain goes.</summary>
+        public const string Stake = "Forest/stake";
+
+        /// <summary>Bug bodies, facing left, all one box; their wings sit behind them, the back wing at (29.5, 32.5)
+        /// and the front wing at (11.5, 36.5) from the body's centre.</summary>
+        public const string BugLilac = "Forest/bugLilac";
+
+        public const string BugGreen = "Forest/bugGreen";
+        public const string BugOrange = "Forest/bugOrange";
+
+        /// <summary>The same bugs fallen, with dizzy eyes.</summary>
+        public const string BugLilacDizzy = "Forest/bugLilacDizzy";
+
+        public const string BugGreenDizzy = "Forest/bugGreenDizzy";
+        public const string BugOrangeDizzy = "Forest/bugOrangeDizzy";
+        public const string BugWingBack = "Forest/bugWingBack";
+        public const string BugWingFront = "Forest/bugWingFront";
+
+        /// <summary>The tools, 132 x 132 each (shown at 0.8 in the bar), with their locked looks in the same box.</summary>
+        public const string Scissors = "Forest/scissors";
+
+        public const string ScissorsClosed = "Forest/scissorsClosed";
+        public const string ScissorsLocked = "Forest/scissorsLocked";
+        public const string Spray = "Forest/spray";
+        public const string SprayLocked = "Forest/sprayLocked";
+        public const string Plucker = "Forest/plucker";
+
+        /// <summary>The tweezers pinched shut; the tips are at (-38.6, -43.6) from the centre.</summary>
+        public const string PluckerCatch = "Forest/pluckerCatch";
+
+        public const string PluckerLocked = "Forest/pluckerLocked";
+        public const string Brush = "Forest/brush";
+        public const string BrushLocked = "Forest/brushLocked";
+        public const string Cloth = "Forest/cloth";
+        public const string ClothLocked = "Forest/clothLocked";
+        public const string Key = "Forest/key";
+        public const string KeyLocked = "Forest/keyLocked";
+
+        /// <summary>The key turned into the lock; its centre is the keyhole, so it turns in place.</summary>
+        public const string KeyInLock = "Forest/keyInLock";
+
+        /// <summary>The leafy board of the tool bar, slots at (0, 212 - 106 i) from its centre.</summary>
+        public const string ToolBar = "Forest/toolBar";
+
+        public const string ToolSlot = "Forest/toolSlot";
+        public const string Tray = "Forest/tray";
+
+        /// <summary>The plate, centred 4 above the tray's centre.</summary>
+        public const string Plate = "Forest/plate";
+
+        /// <summary>
+        /// The standing cleaning bar: back, fill, frame, in that order. The frame's hole is 40 x 300 at its centre; the
+        /// fill has the hole's shape, clipped to the hole, and rises from -300 (empty) to 0 (full).
+        /// </summary>
+        public const string ProgressBack = "Forest/progressBack";
+
+        public const string ProgressFill = "Forest/progressFill";
+        public const string ProgressFrame = "Forest/progressFrame";
+
+        /// <summary>The star badge on top of the bar, 185 above its centre.</summary>
+        public const string ProgressBadge = "Forest/progressBadge";
+
+        /// <summary>Hint cards that drop in while a tool is held: tweezers to plate, key to padlock.</summary>
+        public const string HelpPlate = "Forest/helpPlate";
+
+        public const string HelpLock = "Forest/helpLock";
+
+        /// <summary>The net pieces in the order of the scene's nets.</summary>
+        public static readonly IReadOnlyList<string> NetPieces = new[] { NetLeft, NetRight, NetTop, NetBottom };
+
+        public static readonly IReadOnlyList<string> Bugs = new[] { BugLilac, BugGreen, BugOrange };
+
+        public static readonly IReadOnlyList<string> BugsDizzy = new[] { BugLilacDizzy, BugGreenDizzy, BugOrangeDizzy };
+
+        public static readonly IReadOnlyList<string> All = new[]
+        {
+            Background, Net, NetLeft, NetRight, NetTop, NetBottom, NetKnot, CutMark,
+            NailStuck, GlassStuckA, GlassStuckB, Nail, GlassA, GlassB,
+            Dust, DustHead, DustBody, DustSpot1, DustSpot2, DustFlake, DustParticle, SprayMist,
+            Chain, ChainOpen, Padlock, Stake,
+            BugLilac, BugGreen, BugOrange, BugLilacDizzy, BugGreenDizzy, BugOrangeDizzy, BugWingBack, BugWingFront,
+            Scissors, ScissorsClosed, ScissorsLocked, Spray, SprayLocked, Plucker, PluckerCatch, PluckerLocked,
+            Brush, BrushLocked, Cloth, ClothLocked, Key, KeyLocked, KeyInLock,
+            ToolBar, ToolSlot, Tray, Plate, ProgressBack, ProgressFill, ProgressFrame, ProgressBadge, HelpPlate, HelpLock,
+        };
+    }
+
     /// <summary>The splash and loading scenes and the channel stand-in's cards.</summary>
     public static class Shell
     {
@@ -356,7 +525,7 @@ public static class ArtKit
     public static readonly IReadOnlyList<string> All = new[]
     {
         Elephant.All, Poses.All, Ui.All, Effects.All, Shell.All, Showcase.All, Balloons, ConfettiPieces, PromoPictures,
-        Overlay.All, Compliance.All, MainMenu.All, Selection.All,
+        Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All,
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)

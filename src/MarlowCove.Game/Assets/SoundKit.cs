@@ -22,6 +22,57 @@ public static class SoundKit
     public const string Camera = "Sounds/camera";
     public const string Undo = "Sounds/undo";
 
+    /// <summary>
+    /// The forest's sounds. The four that the scene loops (snipping, spraying, buzzing, brushing) are short phrases
+    /// that start and end in silence, so they repeat without a seam.
+    /// </summary>
+    public static class Forest
+    {
+        /// <summary>Two snips; the looping cut sound (<c>scissorSound</c>).</summary>
+        public const string Scissor = "Sounds/Forest/scissor";
+
+        /// <summary>A trigger click and a gentle "psst"; the looping spray sound (<c>spraySound</c>).</summary>
+        public const string Spray = "Sounds/Forest/spray";
+
+        /// <summary>Two passing buzzes, 2.6 s; the looping buzz restarted on the bugs' timer (<c>beeBuzzSound</c>).</summary>
+        public const string BeeBuzz = "Sounds/Forest/beeBuzz";
+
+        /// <summary>Ratchet ticks, a clunk and two happy notes (<c>keyUnlockSound</c>).</summary>
+        public const string KeyUnlock = "Sounds/Forest/keyUnlock";
+
+        /// <summary>Clinks thinning out and a soft bump: the chain slips off as it fades.</summary>
+        public const string ChainFall = "Sounds/Forest/chainFall";
+
+        /// <summary>A rising "pwop": a piece comes out (<c>pluckerItemPickSound</c>).</summary>
+        public const string Pluck = "Sounds/Forest/pluck";
+
+        /// <summary>A china "tink": a piece is put on the plate (<c>pluckerItemPlaceSound</c>).</summary>
+        public const string PlateDrop = "Sounds/Forest/plateDrop";
+
+        /// <summary>The tray slides in and sets down (<c>trayComming</c>).</summary>
+        public const string TrayIn = "Sounds/Forest/trayIn";
+
+        /// <summary>The tray slides away (<c>trayOut</c>).</summary>
+        public const string TrayOut = "Sounds/Forest/trayOut";
+
+        /// <summary>Two soft brush strokes, for looping while the dust is rubbed off.</summary>
+        public const string DustBrush = "Sounds/Forest/dustBrush";
+
+        /// <summary>A falling whoosh and a "flump": a net piece drops.</summary>
+        public const string NetFall = "Sounds/Forest/netFall";
+
+        /// <summary>A sprayed bug spins down and plops onto the grass.</summary>
+        public const string BugFall = "Sounds/Forest/bugFall";
+
+        /// <summary>The four sounds the scene plays on a loop.</summary>
+        public static readonly IReadOnlyList<string> Loops = new[] { Scissor, Spray, BeeBuzz, DustBrush };
+
+        public static readonly IReadOnlyList<string> All = new[]
+        {
+            Scissor, Spray, BeeBuzz, KeyUnlock, ChainFall, Pluck, PlateDrop, TrayIn, TrayOut, DustBrush, NetFall, BugFall,
+        };
+    }
+
     /// <summary>Main menu loop.</summary>
     public const string MenuMusic = "Sounds/ele";
 
@@ -31,12 +82,12 @@ public static class SoundKit
     /// <summary>Loop of every other scene.</summary>
     public const string PlayMusic = "Sounds/Sounds Replace/gp";
 
-    /// <summary>The one-shot effects, each under 3 s.</summary>
+    /// <summary>The effects, each under 3 s: the shared ones, then the forest's.</summary>
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Button, Pick, Drop, ItemIn, ItemOut, ItemArrive, Complete, SceneComplete, Applause, Pop, Trumpet, Eating,
         Dialog, Camera, Undo,
-    };
+    }.Concat(Forest.All).ToArray();
 
     /// <summary>The music loops, 20 to 40 s each and seamless when looped.</summary>
     public static readonly IReadOnlyList<string> Music = new[] { MenuMusic, FeedingMusic, PlayMusic };

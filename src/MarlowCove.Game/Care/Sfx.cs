@@ -224,6 +224,28 @@ public class Sfx : Component
             source.Stop();
     }
 
+    // ---- the stored switches, flipped by a player's toggle ----
+
+    /// <summary>Flips "Mfx" and starts or stops the music to match; returns whether music is now on.</summary>
+    public bool ToggleMusic()
+    {
+        bool on = !MusicOn;
+        World.Settings.SetInt(MfxKey, on ? 0 : 1);
+        if (on)
+            PlayBgMusic();
+        else
+            StopBgMusic();
+        return on;
+    }
+
+    /// <summary>Flips "Sfx"; returns whether sound effects are now on.</summary>
+    public bool ToggleSound()
+    {
+        bool on = !SoundsOn;
+        World.Settings.SetInt(SfxKey, on ? 0 : 1);
+        return on;
+    }
+
     // ---- background music (these ignore "Mfx") ----
 
     public void PauseBgMusic() => Music()?.Pause();

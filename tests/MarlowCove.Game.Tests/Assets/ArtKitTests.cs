@@ -61,7 +61,7 @@ public class ArtKitTests
         var kitFolders = new[]
         {
             "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "Overlay/", "Compliance/",
-            "MainMenu/", "Selection/",
+            "MainMenu/", "Selection/", "Forest/",
         };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
@@ -136,5 +136,12 @@ public class ArtKitTests
         ArtKit.MainMenu.DanceBodies.ToArray(),
         new[] { ArtKit.MainMenu.TitleBoard, ArtKit.MainMenu.TitleLights },
         new[] { ArtKit.Selection.BirdUp, ArtKit.Selection.BirdMid, ArtKit.Selection.BirdDown },
+        new[] { ArtKit.Forest.Scissors, ArtKit.Forest.ScissorsClosed, ArtKit.Forest.ScissorsLocked, ArtKit.Forest.Spray, ArtKit.Forest.SprayLocked,
+            ArtKit.Forest.Plucker, ArtKit.Forest.PluckerCatch, ArtKit.Forest.PluckerLocked, ArtKit.Forest.Brush, ArtKit.Forest.BrushLocked,
+            ArtKit.Forest.Cloth, ArtKit.Forest.ClothLocked, ArtKit.Forest.Key, ArtKit.Forest.KeyLocked },
+        ArtKit.Forest.Bugs.Concat(ArtKit.Forest.BugsDizzy).ToArray(),
+        new[] { ArtKit.Forest.Chain, ArtKit.Forest.ChainOpen },
+        new[] { ArtKit.Forest.ProgressBack, ArtKit.Forest.ProgressFill },
+        new[] { ArtKit.Forest.HelpPlate, ArtKit.Forest.HelpLock },
     };
 }

@@ -55,6 +55,7 @@ public sealed class ShellFlowTests : ShellStateTest
     {
         _host.StepSeconds(3f);
         _host.Click("Play");
+        _host.StepSeconds(0.25f);
         Assert.Equal(SceneNames.Loading, Active);
         _host.Step();
         _host.StepSeconds(2.5f);
@@ -75,12 +76,14 @@ public sealed class ShellFlowTests : ShellStateTest
         _host.World.Scenes.LoadScene(SceneNames.Selection);
         _host.Step();
 
-        _host.Click("Video");
+        _host.Click("VideoButton");
+        _host.Click("Play");
         Assert.NotNull(Overlay.Video);
         _host.StepSeconds(DesktopChannelSdk.VideoSeconds);
 
         Assert.Null(Overlay.Video);
-        Assert.Contains("Placeholder selection map: rewarded video reported \"1\"", _host.LogTexts);
+        Assert.Contains("观看视频广告成功，解锁关卡：2", _host.LogTexts);
+        _host.Step();
         Assert.Null(Overlay.Interstitial);
 
         _host.World.SetApplicationPaused(true);

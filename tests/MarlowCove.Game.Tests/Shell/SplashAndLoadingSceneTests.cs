@@ -80,7 +80,10 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
     [Fact]
     public void The_loading_bar_fills_in_two_and_a_half_seconds_then_a_banner_and_the_stored_scene()
     {
+        var prefetched = new List<string>();
+        _host.World.Resources.PrefetchRequested += prefetched.Add;
         OpenLoadingFor(SceneNames.Forest);
+        Assert.Equal(new[] { SceneNames.Forest }, prefetched);
         var filler = _host.Require("Filler");
         var banner = _host.Require("CustomBanner");
         Assert.Equal(-LoadingSceneLayout.FillWidth, filler.LocalPosition.X);

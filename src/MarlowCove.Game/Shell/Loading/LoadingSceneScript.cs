@@ -28,6 +28,8 @@ public sealed class LoadingSceneScript : Component
         else
             World.Log.Error("LoadingSceneScript: barFiller is not set; opening the next scene without the bar");
         nextScene = World.Settings.GetString(SceneNames.NextSceneKey, "");
+        // The bar's seconds are where the host gets the next scene's pictures ready.
+        World.Resources.Prefetch(nextScene);
         if (!SceneObject.Exists(barFiller))
             Loaded();
     }

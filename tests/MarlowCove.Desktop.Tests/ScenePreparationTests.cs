@@ -1,0 +1,136 @@
+using MarlowCove.Desktop.Audio;
+using MarlowCove.Desktop.Rendering;
+using MarlowCove.Engine.Audio;
+
+namespace MarlowCove.Desktop.Tests;
+
+public sealed class ScenePreparationTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marlowcove-lists-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void A_scenes_sprite_list_is_remembered_between_runs_in_order_without_repeats()
+    {
+        var lists = new SceneSpriteLists(_dir);
+        lists.Record("Forest", "Forest/tree");
+        lists.Record("Forest", "Elephant/body");
+        lists.Record("Forest", "Forest/tree");
+        lists.Record("Menu/Odd name", "UI/button");
+        lists.Save();
+
+        var next = new SceneSpriteLists(_dir);
+        Assert.Equal(new[] { "Forest/tree", "Elephant/body" }, next.Of("Forest"));
+        Assert.Equal(new[] { "UI/button" }, next.Of("Menu/Odd name"));
+        Assert.Empty(next.Of("Never seen"));
+        Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_list_folder_that_cannot_be_written_or_read_leaves_the_lists_in_memory()
+    {
+        Directory.CreateDirectory(_dir);
+        var blocked = Path.Combine(_dir, "file");
+        File.WriteAllText(blocked, "");
+        var lists = new SceneSpriteLists(Path.Combine(blocked, "scenes"));
+        lists.Record("Forest", "Forest/tree");
+        lists.Save();
+        Assert.Equal(new[] { "Forest/tree" }, lists.Of("Forest"));
+    }
+
+    [Fact]
+    public void Each_scene_reports_its_build_time_and_its_worst_frame_after_one_second()
+    {
+        var report = new SceneFrameReport();
+        report.Begin("Forest", TimeSpan.FromMilliseconds(12.34), now: 10.0);
+        var lines = new List<string>();
+        double t = 10.0;
+        foreach (var ms in new[] { 20.0, 3.0, 31.5, 2.0 })
+        {
+            t += 0.3;
+            lines.AddRange(report.Add(ms, t, percentiles: false));
+        }
+        lines.AddRange(report.Add(99.0, t + 0.5, percentiles: false));
+        Assert.Equal(new[] { "Scene Forest: built in 12.3 ms, worst frame 31.5 ms in its first second" }, lines);
+
+        // A new scene starts over.
+        report.Begin("Clinic", TimeSpan.FromMilliseconds(1), now: 20.0);
+        Assert.Empty(report.Add(5.0, 20.5, percentiles: false));
+        Assert.Equal(new[] { "Scene Clinic: built in 1.0 ms, worst frame 7.0 ms in its first second" }, report.Add(7.0, 21.0, percentiles: false));
+    }
+
+    [Fact]
+    public void With_statistics_the_first_five_seconds_give_a_99th_percentile()
+    {
+        var report = new SceneFrameReport();
+        report.Begin("Forest", TimeSpan.Zero, now: 0);
+        var lines = new List<string>();
+        for (int i = 1; i <= 300; i++)
+            lines.AddRange(report.Add(i == 150 ? 40.0 : i % 100 == 0 ? 15.0 : 1.0, i / 60.0, percentiles: true));
+        Assert.Contains("Scene Forest: first 5 s: 300 frames, p99 15.00 ms, worst 40.00 ms", lines);
+        Assert.Equal(15.0, SceneFrameReport.Percentile(new[] { 1.0, 2.0, 15.0 }, 0.99));
+        Assert.Equal(0, SceneFrameReport.Percentile(Array.Empty<double>(), 0.99));
+    }
+
+    private sealed class Recorder : IAudioBackend, IDisposable
+    {
+        public readonly List<string> Calls = new();
+        public bool Disposed;
+
+        public void Load(AudioClip clip) => Calls.Add("load " + clip.Path);
+        public void Start(in VoiceStart voice) => Calls.Add($"start {voice.VoiceId}");
+        public void Stop(int voiceId) => Calls.Add($"stop {voiceId}");
+        public void Pause(int voiceId) => Calls.Add($"pause {voiceId}");
+        public void Resume(int voiceId) => Calls.Add($"resume {voiceId}");
+        public void SetVolume(int voiceId, float volume) => Calls.Add($"volume {voiceId} {volume}");
+        public void SetLoop(int voiceId, bool loop) => Calls.Add($"loop {voiceId} {loop}");
+        public void SetGlobalPause(bool paused) => Calls.Add($"global {paused}");
+        public void Update(float realDeltaTime) => Calls.Add("update");
+        public void Dispose() => Disposed = true;
+    }
+
+    [Fact]
+    public void Sound_calls_made_while_the_device_opens_are_played_on_it_in_order_then_go_straight_through()
+    {
+        var deferred = new DeferredAudioBackend();
+        var clip = new AudioClip("Sounds/trumpet", 1f);
+        deferred.Load(clip);
+        deferred.Start(new VoiceStart(1, clip, false, 0.5f, true, "Splash", 0f, 0f));
+        deferred.SetVolume(1, 0.25f);
+        deferred.Update(0.016f);
+        Assert.Equal(3, deferred.Waiting);
+
+        var device = new Recorder();
+        deferred.Attach(device);
+        Assert.Equal(new[] { "load Sounds/trumpet", "start 1", "volume 1 0.25" }, device.Calls);
+        deferred.Stop(1);
+        deferred.Update(0.016f);
+        Assert.Equal(new[] { "load Sounds/trumpet", "start 1", "volume 1 0.25", "stop 1", "update" }, device.Calls);
+        deferred.Attach(new Recorder());
+        deferred.Dispose();
+        Assert.True(device.Disposed);
+    }
+
+    [Fact]
+    public void Without_a_device_the_waiting_calls_are_dropped_and_the_game_runs_silent()
+    {
+        var deferred = new DeferredAudioBackend();
+        deferred.Load(new AudioClip("Sounds/trumpet", 1f));
+        deferred.Attach(null);
+        deferred.Stop(3);
+        deferred.Update(0.1f);
+        Assert.True(deferred.Settled);
+        Assert.Equal(0, deferred.Waiting);
+        deferred.Dispose();
+    }
+}
