@@ -1,5 +1,4 @@
 using System.Numerics;
-using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.UI;
@@ -9,7 +8,7 @@ namespace MarlowCove.Game.Compliance;
 
 /// <summary>
 /// A music or sound switch of the settings panel, on the stored switches the settings bar uses ("Mfx", "Sfx": 0 on,
-/// 1 off). A tap flips it, starts or stops the music for the music switch, and shows the new state on the track,
+/// 1 off). A tap flips it through the sound manager (which starts or stops the music), shows the new state on the track,
 /// the knob and the icon; it follows a switch flipped elsewhere (the bar) while it is shown.
 /// </summary>
 public sealed class SoundSwitch : Component
@@ -53,24 +52,22 @@ public sealed class SoundSwitch : Component
     {
         var sfx = Sfx.Find(World);
         if (kind == Kind.Music)
+        {
             sfx?.PlayButtonSound();
-        World.Settings.SetInt(Key, IsOn ? 1 : 0);
-        if (kind == Kind.Music)
-            ApplyToMusic();
+            if (sfx != null)
+                sfx.ToggleMusic();
+            else
+                World.Settings.SetInt(Key, IsOn ? 1 : 0);
+        }
         else
+        {
+            if (sfx != null)
+                sfx.ToggleSound();
+            else
+                World.Settings.SetInt(Key, IsOn ? 1 : 0);
             sfx?.PlayButtonSound();
+        }
         Refresh();
-    }
-
-    private void ApplyToMusic()
-    {
-        var music = World.Find(Overlay.SettingsButton.MusicObjectName)?.GetComponent<AudioSource>();
-        if (music == null)
-            return;
-        if (!IsOn)
-            music.Stop();
-        else if (music.Clip != null && !music.IsPlaying)
-            music.Play();
     }
 
     private void Refresh()

@@ -256,28 +256,42 @@ public class SettingsButton : Component
     public void MusicClicked()
     {
         sfx?.PlayButtonSound();
-        var settings = World.Settings;
-        settings.SetInt(Sfx.MfxKey, settings.GetInt(Sfx.MfxKey) == 0 ? 1 : 0);
-        bool off = settings.GetInt(Sfx.MfxKey) != 0;
-        _shownMfx = settings.GetInt(Sfx.MfxKey);
-        Show(music, off ? musicOffSprite : musicOnSprite);
-        // The music object may have been made after the bar started (a scene's first visit).
-        if (!Exists(gameMusic))
-            gameMusic = FindMusic();
-        if (!Exists(gameMusic))
-            return;
-        if (off)
-            gameMusic!.Stop();
-        else if (gameMusic!.Clip != null)
-            gameMusic.Play();
+        bool on;
+        if (sfx != null)
+        {
+            on = sfx.ToggleMusic();
+        }
+        else
+        {
+            // Without a sound manager the bar keeps the switch and the music itself.
+            on = World.Settings.GetInt(Sfx.MfxKey) != 0;
+            World.Settings.SetInt(Sfx.MfxKey, on ? 0 : 1);
+            // The music object may have been made after the bar started (a scene's first visit).
+            if (!Exists(gameMusic))
+                gameMusic = FindMusic();
+            if (Exists(gameMusic) && !on)
+                gameMusic!.Stop();
+            else if (Exists(gameMusic) && gameMusic!.Clip != null)
+                gameMusic.Play();
+        }
+        _shownMfx = World.Settings.GetInt(Sfx.MfxKey);
+        Show(music, on ? musicOnSprite : musicOffSprite);
     }
 
     public void SoundClicked()
     {
-        var settings = World.Settings;
-        settings.SetInt(Sfx.SfxKey, settings.GetInt(Sfx.SfxKey) == 0 ? 1 : 0);
-        _shownSfx = settings.GetInt(Sfx.SfxKey);
-        Show(sound, _shownSfx != 0 ? soundOffSprite : soundOnSprite);
+        bool on;
+        if (sfx != null)
+        {
+            on = sfx.ToggleSound();
+        }
+        else
+        {
+            on = World.Settings.GetInt(Sfx.SfxKey) != 0;
+            World.Settings.SetInt(Sfx.SfxKey, on ? 0 : 1);
+        }
+        _shownSfx = World.Settings.GetInt(Sfx.SfxKey);
+        Show(sound, on ? soundOnSprite : soundOffSprite);
         // Heard only when sound has just been switched on.
         sfx?.PlayButtonSound();
     }

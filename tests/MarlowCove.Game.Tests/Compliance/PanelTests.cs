@@ -183,25 +183,24 @@ public sealed class PanelTests : SandboxHost
     }
 
     [Fact]
-    public void The_policy_buttons_a_scene_places_open_their_panels_with_a_click_sound()
+    public void The_main_menu_s_policy_badges_open_their_panels_with_a_click_sound()
     {
-        using var host = new HeadlessHost(s => s.Register("Menu", a =>
-        {
-            var canvas = a.Canvas();
-            var sfx = canvas.Child(Sfx.ObjectName).With<AudioSource>().AddComponent<Sfx>(s =>
-                s.buttonSound = a.Clip(SoundKit.Button));
-            canvas.PolicyButtons(new(-590f, -200f), new(-490f, -200f), sfx, ArtKit.MainMenu.Privacy, ArtKit.MainMenu.Agreement);
-        }));
-        host.LoadScene("Menu");
-        host.Step();
+        using var host = new HeadlessHost { FrameTime = 0.05f };
+        GameSetup.Install(host.World);
+        host.LoadScene(SceneNames.MainMenu);
+        host.Step(20);
+        int clicks = host.Sounds.Count(s => s.Clip == SoundKit.Button);
 
         host.Click(PanelsKit.PrivacyButtonName);
         Assert.NotNull(host.Find(nameof(UiCanvas_PrivacyPolicy)));
         host.Click(UiCanvas_PrivacyPolicy.CloseName);
         host.Click(PanelsKit.AgreementButtonName);
+
         Assert.NotNull(host.Find(nameof(UiCanvas_UserAgreement)));
-        Assert.Equal(3, host.Sounds.Count(s => s.Clip == SoundKit.Button));
-        Assert.Empty(LayoutCheck.Problems(host.World));
+        Assert.Null(host.Find(nameof(UiCanvas_PrivacyPolicy)));
+        Assert.Equal(clicks + 3, host.Sounds.Count(s => s.Clip == SoundKit.Button));
+        Assert.Equal(ArtKit.MainMenu.Privacy, host.Require(PanelsKit.PrivacyButtonName).GetComponent<Image>()!.Sprite!.Path);
+        Assert.Empty(host.Errors);
     }
 
     private SceneObject Panel(string name)
