@@ -19,7 +19,8 @@ namespace MarlowCove.Game.Overlay;
 /// </summary>
 /// <remarks>
 /// The bar's moves and fade run in the registry that cancel-all leaves alone: a scene that cancels everything at
-/// the end of an activity must not leave the menu stuck half open.
+/// the end of an activity must not leave the menu stuck half open. The music and sound images follow the stored
+/// switches when another control (the settings panel) flips them.
 /// </remarks>
 public class SettingsButton : Component
 {
