@@ -41,6 +41,8 @@ public sealed class MainMenuSceneLayout : ISceneLayout
         PlayButton(script, canvas);
         Toggles(a, script, sfx, canvas);
         Corners(script, sfx, canvas);
+        // The app's Android plug-in is started once the title screen is up (nothing happens off Android).
+        canvas.AndroidPluginStart();
         script.confetti = canvas.Child("Confetti").Picture("Piece", ArtKit.Confetti(1)).At(0f, 500f);
     }
 
