@@ -139,6 +139,54 @@ public class SettingsChangeTests : IDisposable
         Assert.False(File.Exists(_dir.Main));
     }
 
+    [Theory]
+    [InlineData("GetInt")]
+    [InlineData("SetInt")]
+    [InlineData("GetString")]
+    [InlineData("SetString")]
+    [InlineData("HasKey")]
+    [InlineData("DeleteKey")]
+    public void A_null_key_is_refused_with_a_line_naming_the_call_and_changes_nothing(string call)
+    {
+        _dir.Write(_dir.Main, Stored);
+        var store = _dir.NewStore();
+        switch (call)
+        {
+            case "GetInt":
+                Assert.Equal(4, store.GetInt(null!, 4));
+                break;
+            case "SetInt":
+                store.SetInt(null!, 4);
+                break;
+            case "GetString":
+                Assert.Equal("d", store.GetString(null!, "d"));
+                break;
+            case "SetString":
+                store.SetString(null!, "x");
+                break;
+            case "HasKey":
+                Assert.False(store.HasKey(null!));
+                break;
+            case "DeleteKey":
+                store.DeleteKey(null!);
+                break;
+        }
+        Assert.Equal($"Settings: {call} was given a null key.", Assert.Single(_dir.Errors));
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(Stored, store.ContentsAsJson());
+    }
+
+    [Fact]
+    public void A_null_string_value_is_refused_with_a_line_and_the_stored_value_kept()
+    {
+        _dir.Write(_dir.Main, Stored);
+        var store = _dir.NewStore();
+        store.SetString("Pet", null!);
+        Assert.Equal("Settings: SetString('Pet') was given null; the value is unchanged.", Assert.Single(_dir.Errors));
+        Assert.Equal("Ele", store.GetString("Pet"));
+        Assert.False(store.HasUnsavedChanges);
+    }
+
     [Fact]
     public void Three_saves_into_one_folder_each_keep_the_file_before_them_as_the_backup()
     {

@@ -33,7 +33,9 @@ public class SettingsRecoveryTests : IDisposable
         Assert.Equal(Empty, store.ContentsAsJson());
         Assert.False(store.HasKey("Clinic"));
         Assert.Equal("", store.GetString("Pet"));
-        Assert.Single(_dir.Errors);
+        Assert.Contains("no backup, using defaults", Assert.Single(_dir.Errors));
+        // Defaults are not worth a file of their own.
+        Assert.False(store.HasUnsavedChanges);
     }
 
     [Theory]
@@ -145,6 +147,65 @@ public class SettingsRecoveryTests : IDisposable
         Assert.Equal(Empty, store.ContentsAsJson());
         Assert.Contains("backup is corrupt too", Assert.Single(_dir.Errors));
         Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_corrupt_file_beside_a_corrupt_backup_gives_defaults_and_nothing_to_save()
+    {
+        _dir.Write(_dir.Main, "{");
+        _dir.Write(_dir.Bak, "[]");
+        var store = _dir.NewStore();
+        Assert.Equal(Empty, store.ContentsAsJson());
+        Assert.Contains("the backup is corrupt too (the top level is an array, not an object)", Assert.Single(_dir.Errors));
+        Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void After_a_file_that_could_not_be_read_nothing_is_written_until_something_changes()
+    {
+        const string Good = """{"ints":{"Clinic":1}}""";
+        _dir.Write(_dir.Main, Good);
+        SettingsStore store;
+        using (new FileStream(_dir.Main, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store = _dir.NewStore();
+            Assert.Equal(0, store.GetInt("Clinic"));
+        }
+        Assert.False(store.HasUnsavedChanges);
+        store.Save();
+        Assert.Equal(Good, _dir.Read(_dir.Main));
+        Assert.False(File.Exists(_dir.Bak));
+    }
+
+    // The line says what is wrong, naming the section and the kind found.
+    [Theory]
+    [InlineData("[1]", "the top level is an array, not an object")]
+    [InlineData("\"x\"", "the top level is a string, not an object")]
+    [InlineData("3", "the top level is a number, not an object")]
+    [InlineData("true", "the top level is a boolean, not an object")]
+    [InlineData("null", "the top level is null, not an object")]
+    [InlineData("{\"ints\":false}", "\"ints\" is a boolean, not an object")]
+    [InlineData("{\"strings\":[]}", "\"strings\" is an array, not an object")]
+    [InlineData("{\"strings\":7}", "\"strings\" is a number, not an object")]
+    [InlineData("{\"ints\":{\"Spa\":1.5}}", "\"ints\".\"Spa\" is not a 32-bit integer")]
+    [InlineData("{\"strings\":{\"Pet\":null}}", "\"strings\".\"Pet\" is not a string")]
+    [InlineData("{\"ints\":", "bad JSON: ")]
+    public void The_corruption_line_says_what_is_wrong(string content, string says)
+    {
+        _dir.Write(_dir.Main, content);
+        _dir.NewStore().GetInt("Clinic");
+        Assert.Contains($"is corrupt ({says}", Assert.Single(_dir.Errors));
+    }
+
+    [Fact]
+    public void A_key_given_as_both_an_int_and_a_string_keeps_the_int()
+    {
+        _dir.Write(_dir.Main, """{"strings":{"Mfx":"on","Pet":"Ele"},"ints":{"Mfx":1}}""");
+        var store = _dir.NewStore();
+        Assert.Equal(1, store.GetInt("Mfx"));
+        Assert.Equal("", store.GetString("Mfx"));
+        Assert.Equal("""{"ints":{"Mfx":1},"strings":{"Pet":"Ele"}}""", store.ContentsAsJson());
+        Assert.Empty(_dir.Errors);
     }
 
     [Fact]
