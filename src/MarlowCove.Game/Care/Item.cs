@@ -126,9 +126,16 @@ public class Item : Component
     {
         canAnimate = flag;
         if (flag && canDrag)
-            Animate();
+        {
+            // One cycle at a time: a second one would run beside the first, read its scale mid-wobble and
+            // leave the item bigger or smaller at every run.
+            if (!IsInvoking(AnimateTimer))
+                Animate();
+        }
         else
+        {
             CancelInvoke(AnimateTimer);
+        }
     }
 
     public void SetResetPosOnPointerUp(bool flag) => canResetPosOnPointerUp = flag;
