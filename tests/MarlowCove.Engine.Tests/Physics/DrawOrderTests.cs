@@ -40,6 +40,8 @@ public class DrawOrderTests
         NephewOnTheRightOfAnUncleDrawnLater,
         SecondRootOnTheLeft,
         SecondRootOnTheRight,
+        CousinOnTheLeft,
+        CousinOnTheRight,
     }
 
     // Every layout has two boxes over the origin; the one named "Top" should win. Widths differ so the left
@@ -55,6 +57,8 @@ public class DrawOrderTests
     [InlineData(Layout.NephewOnTheRightOfAnUncleDrawnLater)]
     [InlineData(Layout.SecondRootOnTheLeft)]
     [InlineData(Layout.SecondRootOnTheRight)]
+    [InlineData(Layout.CousinOnTheLeft)]
+    [InlineData(Layout.CousinOnTheRight)]
     public void The_point_hits_the_collider_drawn_on_top_wherever_it_lies(Layout layout)
     {
         using var host = Start(_ =>
@@ -97,6 +101,14 @@ public class DrawOrderTests
                 case Layout.SecondRootOnTheRight:
                     Box("Under", null, 0f, 3f);
                     Box("Top", null, 0f, 1f);
+                    break;
+                case Layout.CousinOnTheLeft:
+                    Box("Under", new SceneObject("Aunt", root), 0f, 1f);
+                    Box("Top", new SceneObject("Mother", root), 0f, 3f);
+                    break;
+                case Layout.CousinOnTheRight:
+                    Box("Under", new SceneObject("Aunt", root), 0f, 3f);
+                    Box("Top", new SceneObject("Mother", root), 0f, 1f);
                     break;
             }
         });

@@ -39,6 +39,24 @@ public class SweepTests
     }
 
     [Fact]
+    public void Colliders_are_kept_in_order_of_their_left_edges_not_their_right_ones()
+    {
+        // Made in this order, A [0, 3] B [3, 8] C [6, 9] D [10, 11] (A and B touch): compared by right edges, C
+        // would come before B and the scan from A would stop at C before it reached B.
+        SceneObject a = null!, b = null!;
+        using var host = Start(_ =>
+        {
+            a = WorldBox("A", 1.5f, 0f, 3f, 1f);
+            b = WorldBox("B", 5.5f, 0f, 5f, 1f, body: true);
+            WorldBox("C", 7.5f, 0f, 3f, 1f);
+            WorldBox("D", 10.5f, 0f, 1f, 1f);
+        });
+        host.Step();
+        Assert.Equal(new[] { "enter A", "enter C" }, b.Log().Events.Order());
+        Assert.Equal(new[] { "enter B" }, a.Log().Events);
+    }
+
+    [Fact]
     public void A_collider_that_moves_to_the_far_left_is_sorted_to_the_front_and_still_met()
     {
         SceneObject mover = null!;

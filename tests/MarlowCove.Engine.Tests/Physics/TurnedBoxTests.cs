@@ -141,6 +141,23 @@ public class TurnedBoxTests
         Assert.False(b.Equals((object)"not bounds"));
     }
 
+    // A unit box at the origin against one at (dx, dy).
+    [Theory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(-1f, 1f, true)]
+    [InlineData(1.01f, 0f, false)]
+    [InlineData(-1.01f, 0f, false)]
+    [InlineData(0f, 1.01f, false)]
+    [InlineData(0f, -1.01f, false)]
+    [InlineData(0.3f, -0.2f, true)]
+    public void Bounds_intersect_when_they_overlap_or_touch_on_both_axes(float dx, float dy, bool intersects)
+    {
+        var a = new Bounds2D(new Vector2(-0.5f, -0.5f), new Vector2(0.5f, 0.5f));
+        var b = new Bounds2D(new Vector2(dx - 0.5f, dy - 0.5f), new Vector2(dx + 0.5f, dy + 0.5f));
+        Assert.Equal(intersects, a.Intersects(b));
+        Assert.Equal(intersects, b.Intersects(a));
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
