@@ -215,9 +215,10 @@ public class RoutineEdgeTests
         var failing = a.StartRoutine(Failing());
         b.StartRoutine(Counter(b, 3));
         a.StartRoutine(Counter(a, 3));
-        host.Step(3);
-
+        host.Step();
         Assert.False(failing.IsRunning);
+        host.Step(2);
+
         Assert.Contains(host.Errors, e => e.Contains("Probe routine on 'A'") && e.Contains("spilled milk"));
         Assert.Single(host.Errors);
         Assert.Equal(new[] { "before 0", "b0 0", "b1 1", "b2 2" }, a.Events);
@@ -242,6 +243,28 @@ public class RoutineEdgeTests
         host.Step(3);
         Assert.Equal(new[] { "b0 1", "b1 2", "b2 3" }, b.Events);
         Assert.Equal(new[] { "outer 1", "outer again 2" }, a.Events);
+        Assert.Equal(0, host.World.Routines.Count);
+    }
+
+    [Fact]
+    public void A_routine_started_and_stopped_inside_another_routines_step_never_resumes()
+    {
+        using var host = Start(out var a, out var b);
+        var c = new SceneObject("C", null, host.World).AddComponent<Probe>();
+        IEnumerator Outer()
+        {
+            yield return null;
+            b.StartRoutine(Counter(b, 3));
+            b.StopAllRoutines();
+            c.StartRoutine(Counter(c, 3));
+            c.Owner.SetActive(false);
+            c.Owner.SetActive(true);
+        }
+        a.StartRoutine(Outer());
+        host.Step(4);
+        Assert.Equal(new[] { "b0 1" }, b.Events);
+        Assert.Equal(new[] { "b0 1" }, c.Events);
+        Assert.Equal(0, host.World.Routines.Count);
     }
 
     [Fact]
@@ -294,5 +317,20 @@ public class RoutineEdgeTests
         Assert.Equal(new[] { "timed 2", "timer 2", "end 2" }, a.Events);
         host.Step();
         Assert.Equal(new[] { "timed 2", "timer 2", "end 2", "end again 3" }, a.Events);
+
+        // Made in an update, after the end-of-frame routines of earlier frames: this frame's end.
+        IEnumerator FromUpdate()
+        {
+            yield return Wait.EndOfFrame;
+            a.Mark("end of the update's frame");
+        }
+        a.StartRoutine(Counter(a, 10));
+        a.onUpdate = () =>
+        {
+            a.onUpdate = null;
+            a.StartRoutine(FromUpdate());
+        };
+        host.Step();
+        Assert.Contains("end of the update's frame 4", a.Events);
     }
 }
