@@ -83,6 +83,12 @@ public class TweenControlEdgeTests
         Assert.False(t.IsTweening(seq.Id));
         Assert.False(t.Pause(move.Id));
         Assert.False(t.Resume(move.Id));
+
+        // Cancelled but not yet swept out: still nothing to pause.
+        var other = t.MoveLocalX(thing, 0f, 1f);
+        t.Cancel(other.Id);
+        Assert.False(t.Pause(other.Id));
+        Assert.False(other.IsPaused);
     }
 
     [Fact]
@@ -167,7 +173,8 @@ public class TweenControlEdgeTests
         var t = host.World.Tweens;
         int done = 0;
         Tween move = null!;
-        move = t.MoveLocalX(thing, 10f, 0.5f).SetDelay(0.1f)
+        // The delay ends within a frame, so that frame has time left to move by.
+        move = t.MoveLocalX(thing, 10f, 0.5f).SetDelay(0.12f)
             .SetOnStart(() => t.Cancel(move.Id))
             .SetOnComplete(() => done++);
         host.Step(20);
@@ -235,6 +242,24 @@ public class TweenControlEdgeTests
         host.Step(8);
         Assert.True(move.IsDone);
         Assert.Equal(10f, thing.LocalPosition.X);
+    }
+
+    [Fact]
+    public void Appending_a_running_tween_from_an_update_does_not_cost_it_a_frame()
+    {
+        using var host = TweenScene.WithThing(out var thing);
+        var t = host.World.Tweens;
+        var move = t.MoveLocalX(thing, 10f, 0.5f);
+        thing.AddComponent<ActOnFrame>(a =>
+        {
+            a.frame = 3;
+            a.action = () => t.Sequence().Append(move);
+        });
+        host.Step(9);
+        Assert.False(move.IsDone);
+        host.Step();
+        Assert.True(move.IsDone);
+        Assert.Single(host.Errors);
     }
 
     [Fact]

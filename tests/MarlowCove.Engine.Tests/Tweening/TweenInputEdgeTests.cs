@@ -212,6 +212,24 @@ public class TweenInputEdgeTests
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void An_ease_and_a_loop_type_of_none_are_taken_as_given()
+    {
+        using var host = TweenScene.WithThing(out var thing);
+        var tween = host.World.Tweens.MoveWith(thing, new Dictionary<string, object>
+        {
+            ["x"] = 10f,
+            ["time"] = 0.2f,
+            ["easetype"] = Ease.InQuad,
+            ["looptype"] = "none",
+        });
+        host.Step(2);
+        Assert.Equal(2.5f, thing.LocalPosition.X, 1e-3f);
+        host.Step(2);
+        Assert.True(tween.IsDone);
+        Assert.Empty(host.Errors);
+    }
+
     [Theory]
     [InlineData("x", null, "'' (null)")]
     [InlineData("easetype", 3, "'3' (Int32)")]
@@ -258,7 +276,9 @@ public class TweenInputEdgeTests
         host.World.Tweens.Value(thing, 0f, 1f, 0.1f, _ => throw new InvalidOperationException("sticky"))
             .SetOnComplete(() => done++);
         host.World.Tweens.MoveLocalX(thing, 1f, 0.1f).SetOnUpdate(_ => throw new InvalidOperationException("sticky too"));
+        host.World.Tweens.Value(0f, 1f, 0.1f, _ => throw new InvalidOperationException("nobody's"));
         host.Step(3);
+        Assert.Contains(host.Errors, e => e.Contains("(Value, main registry) OnUpdate") && e.Contains("nobody's"));
         Assert.Equal(1, done);
         Assert.Equal(1f, thing.LocalPosition.X);
         Assert.Contains(host.Errors, e => e.Contains("owned by 'Thing'") && e.Contains("OnUpdate") && e.Contains("sticky"));
