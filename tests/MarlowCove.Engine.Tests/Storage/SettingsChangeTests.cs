@@ -36,6 +36,12 @@ public class SettingsChangeTests : IDisposable
             s.DeleteKey("Circus");
         }, """{"ints":{"Clinic":5,"Spa":2},"strings":{"NextScene":"ForestScene","Pet":"Ele"}}"""),
 
+        ["a change followed by deleting a key that is there"] = new(Stored, s =>
+        {
+            s.SetInt("Clinic", 5);
+            s.DeleteKey("Spa");
+        }, """{"ints":{"Clinic":5},"strings":{"NextScene":"ForestScene","Pet":"Ele"}}"""),
+
         ["a delete after a save"] = new(null, s =>
         {
             s.SetInt("Clinic", 1);

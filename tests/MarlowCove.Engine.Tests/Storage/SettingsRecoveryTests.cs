@@ -229,7 +229,9 @@ public class SettingsRecoveryTests : IDisposable
         var store = _dir.NewStore();
         store.SetString("Huge", new string('x', SettingsFile.MaxFileBytes));
         store.Save();
-        Assert.Contains("could not save", Assert.Single(_dir.Errors));
+        var error = Assert.Single(_dir.Errors);
+        Assert.Contains("could not save", error);
+        Assert.Contains($"more than the {SettingsFile.MaxFileBytes} a settings file may hold", error);
         Assert.Equal(BackupJson, _dir.Read(_dir.Main));
         Assert.False(File.Exists(_dir.Tmp));
 
@@ -237,6 +239,35 @@ public class SettingsRecoveryTests : IDisposable
         store.SetInt("Clinic", 1);
         store.Save();
         Assert.Equal("""{"ints":{"Clinic":1,"Spa":3},"strings":{"Hat":"Red"}}""", _dir.Read(_dir.Main));
+    }
+
+    [Fact]
+    public void A_file_of_exactly_the_size_limit_is_saved_read_back_and_kept_as_the_backup()
+    {
+        // {"ints":{},"strings":{"Pad":"x...x"}} is 32 bytes around the padding.
+        var pad = new string('x', SettingsFile.MaxFileBytes - 32);
+        var store = _dir.NewStore();
+        store.SetString("Pad", pad);
+        store.Save();
+        Assert.Equal(SettingsFile.MaxFileBytes, new FileInfo(_dir.Main).Length);
+
+        var again = _dir.NewStore();
+        Assert.Equal(pad, again.GetString("Pad"));
+        again.SetString("Pad", "y" + pad[1..]);
+        again.Save();
+        Assert.Equal(SettingsFile.MaxFileBytes, new FileInfo(_dir.Bak).Length);
+        Assert.Empty(_dir.Errors);
+    }
+
+    [Fact]
+    public void A_backup_that_cannot_be_read_is_reported_and_defaults_are_used()
+    {
+        _dir.Write(_dir.Main, "{");
+        _dir.Write(_dir.Bak, BackupJson);
+        using (new FileStream(_dir.Bak, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.Equal(Empty, _dir.NewStore().ContentsAsJson());
+        Assert.Contains("the backup could not be read", Assert.Single(_dir.Errors));
+        Assert.Equal(BackupJson, _dir.Read(_dir.Bak));
     }
 
     [Fact]
