@@ -98,7 +98,7 @@ public class HelpEdgeTests
 
     // A stop before the first cycle cancels the pending one: a later request of another kind (which lets hints
     // show again) must not wake it. Each kind leaves its own trace: the pointing hint jumps to its start and
-    // grows, the back-and-forth one slides upwards, the blink one only flashes.
+    // grows, the back-and-forth one slides upwards, the pointing and blink ones start a new sequence.
     [Theory]
     [InlineData(Kind.Pointing, Kind.Blink)]
     [InlineData(Kind.Pointing, Kind.BackAndForth)]
@@ -114,38 +114,79 @@ public class HelpEdgeTests
         hint.Help.StopHelp();
         Request(hint, next, 0f);
 
-        var traces = new HashSet<Kind>();
+        var traces = new SortedSet<string>();
+        int sequence = hint.Help.animID;
         for (int i = 0; i < 100; i++)
         {
             hint.Host.Step();
             var at = hint.Obj.LocalPosition;
             if (hint.Obj.LocalScale.X > 1.01f || at.Y < -100f)
-                traces.Add(Kind.Pointing);
+                traces.Add("pop");
             if (at.Y > 60f)
-                traces.Add(Kind.BackAndForth);
-            if (hint.Hand.ActiveSelf)
-                traces.Add(Kind.Blink);
+                traces.Add("slide");
+            if (hint.Help.animID != sequence)
+                traces.Add("sequence");
         }
-        traces.Remove(Kind.Blink); // every kind shows the hand
-        Assert.Equal(next == Kind.Blink ? Array.Empty<Kind>() : new[] { next }, traces);
+        var expected = next switch
+        {
+            Kind.Pointing => new[] { "pop", "sequence" },
+            Kind.Blink => new[] { "sequence" },
+            _ => new[] { "slide" },
+        };
+        Assert.Equal(expected, traces);
     }
 
     [Fact]
-    public void A_stop_mid_cycle_ends_the_repeats_of_every_kind()
+    public void A_stop_mid_cycle_ends_the_repeats_of_every_kind_even_once_hints_may_show_again()
     {
         using var hint = new Hint();
         foreach (var kind in Enum.GetValues<Kind>())
             Request(hint, kind, 0f);
-        hint.Host.Step(5);
+        // Past the back-and-forth's first cycle (1.4 s), so its next one and the blink's are both pending.
+        hint.Host.Step(32);
         hint.Help.StopHelp();
         Assert.False(hint.Help.IsInvoking("ShowHelp"));
         Assert.False(hint.Help.IsInvoking("ShowBlinkHelp"));
         Assert.False(hint.Help.IsInvoking("ShowBackNForthHelp"));
         Assert.False(hint.Host.World.Tweens.IsTweening(hint.Obj));
+        // Allowed to show again, but nothing is due for 20 s.
+        hint.Help.ShowBlinkHelp(20f);
         var where = hint.Obj.LocalPosition;
-        hint.Host.Step(200);
+        for (int i = 0; i < 200; i++)
+        {
+            hint.Host.Step();
+            Assert.False(hint.Hand.ActiveSelf);
+            Assert.Equal(where, hint.Obj.LocalPosition);
+        }
+    }
+
+    [Theory]
+    [InlineData(Kind.Pointing)]
+    [InlineData(Kind.Blink)]
+    [InlineData(Kind.BackAndForth)]
+    public void A_cycle_run_directly_without_a_request_shows_nothing(Kind kind)
+    {
+        using var hint = new Hint();
+        hint.Help.helpStartPos = new Vector3(-2f, -2f, 0f);
+        hint.Help.position = new Vector3(0f, 200f, 0f);
+        hint.Help.t = 0.25f;
+        switch (kind)
+        {
+            case Kind.Pointing:
+                hint.Help.ShowHelp();
+                break;
+            case Kind.Blink:
+                hint.Help.ShowBlinkHelp();
+                break;
+            default:
+                hint.Help.ShowBackNForthHelp();
+                break;
+        }
+        hint.Host.Step(80);
         Assert.False(hint.Hand.ActiveSelf);
-        Assert.Equal(where, hint.Obj.LocalPosition);
+        Assert.Equal(new Vector3(-100f, 50f, 0f), hint.Obj.LocalPosition);
+        Assert.Equal(Vector3.One, hint.Obj.LocalScale);
+        Assert.False(hint.Host.World.Tweens.IsTweening(hint.Obj));
     }
 
     [Theory]
