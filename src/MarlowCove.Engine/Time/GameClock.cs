@@ -28,7 +28,7 @@ public sealed class GameClock
 
     public bool InFixedStep { get; private set; }
 
-    /// <summary>1 is normal speed; 0 freezes tweens, delayed calls, named timers and fixed steps. Negative or NaN reads as 0.</summary>
+    /// <summary>1 is normal speed; 0 freezes tweens, delayed calls, named timers and fixed steps. Negative or NaN reads as 0, more than <see cref="MaxTimeScale"/> as that.</summary>
     public float TimeScale
     {
         get => _timeScale;
