@@ -182,10 +182,13 @@ public class HelpEdgeTests
                 hint.Help.ShowBackNForthHelp();
                 break;
         }
-        hint.Host.Step(80);
-        Assert.False(hint.Hand.ActiveSelf);
-        Assert.Equal(new Vector3(-100f, 50f, 0f), hint.Obj.LocalPosition);
-        Assert.Equal(Vector3.One, hint.Obj.LocalScale);
+        for (int i = 0; i < 80; i++)
+        {
+            hint.Host.Step();
+            Assert.False(hint.Hand.ActiveSelf);
+            Assert.Equal(new Vector3(-100f, 50f, 0f), hint.Obj.LocalPosition);
+            Assert.Equal(Vector3.One, hint.Obj.LocalScale);
+        }
         Assert.False(hint.Host.World.Tweens.IsTweening(hint.Obj));
     }
 
