@@ -181,6 +181,8 @@ internal sealed class DesktopApp
                 if (shots != null && last)
                     shots.Write("quit-" + (world.Scenes.ActiveScene?.Name ?? "scene"));
             }
+            if (world.ScreenCapture.HasReleases)
+                renderer.Release(world.ScreenCapture.TakeReleased());
             double work = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             Raylib.EndDrawing();
             stats.Add(work, dt * 1000.0, renderer.DrawCalls, renderer.TextureChanges);

@@ -289,6 +289,15 @@ internal sealed class Renderer : IDisposable
             _texture = uint.MaxValue;
     }
 
+    /// <summary>Frees the textures of pictures the game has done with (screen captures).</summary>
+    public void Release(IEnumerable<Sprite> pictures)
+    {
+        // Whatever is batched is drawn first, so no quad is left pointing at a texture that is gone.
+        Rlgl.DrawRenderBatchActive();
+        foreach (var picture in pictures)
+            _textures.Release(picture);
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     public void Dispose() => _textures.Dispose();

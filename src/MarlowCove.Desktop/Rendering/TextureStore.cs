@@ -20,6 +20,12 @@ internal sealed class TextureStore : IDisposable
 
     private const int Gap = 2;
 
+    /// <summary>
+    /// Runtime pictures larger than this (screen captures) get a texture of their own, which is freed when the game
+    /// hands the picture back; space in an atlas page is never given back.
+    /// </summary>
+    private const int MaxSharedRuntimeSide = 512;
+
     private readonly Log _log;
     private readonly SpritePreparer? _preparer;
     private int _pageSize;
@@ -129,7 +135,8 @@ internal sealed class TextureStore : IDisposable
         if (sprite.IsMissing || _failed.Contains(sprite))
             return null;
         if (sprite.Pixels != null)
-            return Store(sprite, new PreparedPixels(new RasterImage(sprite.PixelWidth, sprite.PixelHeight, sprite.Pixels), null));
+            return Store(sprite, new PreparedPixels(new RasterImage(sprite.PixelWidth, sprite.PixelHeight, sprite.Pixels), null),
+                ownTexture: sprite.PixelWidth > MaxSharedRuntimeSide || sprite.PixelHeight > MaxSharedRuntimeSide);
         if (_aheadBySprite.Remove(sprite, out var ready))
             return Store(sprite, ready);
         if (_preparer == null)
@@ -235,7 +242,27 @@ internal sealed class TextureStore : IDisposable
         return result;
     }
 
-    private TextureRegion? Store(Sprite sprite, PreparedPixels pixels)
+    /// <summary>
+    /// Unloads the texture of a runtime picture the game has handed back (a screen capture), so a game that takes
+    /// many pictures does not keep them all; a sprite in an atlas page keeps its place until the store is disposed.
+    /// </summary>
+    public void Release(Sprite sprite)
+    {
+        if (sprite.RenderData is not TextureRegion region)
+            return;
+        sprite.RenderData = null;
+        for (int i = 0; i < _own.Count; i++)
+        {
+            if (_own[i].Id == region.Texture.Id)
+            {
+                Raylib.UnloadTexture(_own[i]);
+                _own.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    private TextureRegion? Store(Sprite sprite, PreparedPixels pixels, bool ownTexture = false)
     {
         if (pixels.Note != null)
             _log.Info(pixels.Note);
@@ -247,16 +274,16 @@ internal sealed class TextureStore : IDisposable
             _log.Error($"Sprite could not be drawn: '{sprite.Path}' ({pixels.Problem})");
             return null;
         }
-        var region = Upload(pixels.Image);
+        var region = ownTexture ? UploadOwn(pixels.Image) : Upload(pixels.Image);
         sprite.RenderData = region;
         return region;
     }
 
     private TextureRegion Upload(RasterImage image)
     {
-        UploadedBytes += image.Pixels.Length;
         if (image.Width + Gap * 2 <= PageSize && image.Height + Gap * 2 <= PageSize)
         {
+            UploadedBytes += image.Pixels.Length;
             foreach (var page in _pages)
             {
                 if (page.Packer.Place(image.Width, image.Height) is { } spot)
@@ -265,6 +292,12 @@ internal sealed class TextureStore : IDisposable
             var fresh = NewPage();
             return Blit(fresh, fresh.Packer.Place(image.Width, image.Height)!.Value, image);
         }
+        return UploadOwn(image);
+    }
+
+    private TextureRegion UploadOwn(RasterImage image)
+    {
+        UploadedBytes += image.Pixels.Length;
         var own = MakeTexture(image.Width, image.Height, image.Pixels);
         _own.Add(own);
         return new TextureRegion { Texture = own, Rect = new Rectangle(0, 0, image.Width, image.Height) };

@@ -1,11 +1,18 @@
 namespace MarlowCove.Engine.Core;
 
-/// <summary>Ordinary and error lines, fanned out to every sink (console, file, test capture).</summary>
+/// <summary>
+/// Ordinary and error lines, fanned out to every sink (console, file, test capture). Lines may come from another
+/// thread (the Android UI thread's toast steps), so a line is written to all sinks before the next one starts.
+/// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> _sinks = new();
 
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (_sinks)
+            _sinks.Add(sink);
+    }
 
     public void Info(string text) => Write(new LogLine(LogLevel.Info, text));
 
@@ -17,15 +24,18 @@ public sealed class Log
 
     private void Write(LogLine line)
     {
-        for (int i = 0; i < _sinks.Count; i++)
+        lock (_sinks)
         {
-            try
+            for (int i = 0; i < _sinks.Count; i++)
             {
-                _sinks[i].Write(line);
-            }
-            catch (IOException)
-            {
-                // A full disk or a closed console must not stop the game.
+                try
+                {
+                    _sinks[i].Write(line);
+                }
+                catch (IOException)
+                {
+                    // A full disk or a closed console must not stop the game.
+                }
             }
         }
     }

@@ -14,6 +14,7 @@ namespace MarlowCove.Engine.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly string? _ownedDataDirectory;
+    private readonly List<Sprite> _releasedPictures = new();
 
     public HeadlessHost(Action<SceneManager>? registerScenes = null, string? dataDirectory = null, int seed = 1, string? assetRoot = null)
     {
@@ -60,6 +61,9 @@ public sealed class HeadlessHost : IDisposable
 
     public SettingsStore Settings => World.Settings;
 
+    /// <summary>Captured pictures that their owners handed back (a window host would free their textures).</summary>
+    public IReadOnlyList<Sprite> ReleasedPictures => _releasedPictures;
+
     /// <summary>Builds the scene at once; the first frame has not run yet.</summary>
     public bool LoadScene(string name) => World.LoadSceneNow(name);
 
@@ -73,6 +77,8 @@ public sealed class HeadlessHost : IDisposable
                 using var scope = World.MakeCurrent();
                 World.ScreenCapture.Deliver(ScreenCapture.PlainPicture(World.Screen.Width, World.Screen.Height));
             }
+            if (World.ScreenCapture.HasReleases)
+                _releasedPictures.AddRange(World.ScreenCapture.TakeReleased());
         }
     }
 

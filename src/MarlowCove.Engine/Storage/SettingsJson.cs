@@ -57,8 +57,9 @@ internal static class SettingsJson
             using var doc = JsonDocument.Parse(bytes);
             problem = ReadRoot(doc.RootElement, ints, strings);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // The reader takes invalid UTF-8 and lone surrogate escapes; reading them as text is what fails.
             problem = "bad JSON: " + e.Message;
         }
         if (problem.Length == 0)

@@ -34,6 +34,12 @@ public sealed class SettingsStore
 
     public string TempPath => FilePath + ".tmp";
 
+    /// <summary>Where a save writes the new backup before it renames it over the old one.</summary>
+    public string BackupTempPath => BackupPath + ".tmp";
+
+    /// <summary>Called before each step of a save; a test stops the save there by throwing.</summary>
+    internal Action<SettingsSaveStep>? BeforeSaveStep { get; set; }
+
     /// <summary>True while changes wait for the next <see cref="Save"/>.</summary>
     public bool HasUnsavedChanges => _dirty;
 
@@ -131,7 +137,15 @@ public sealed class SettingsStore
         {
             _log.Error($"Settings: could not save '{FilePath}' ({e.GetType().Name}: {e.Message}); the values stay in memory.");
             SettingsFile.TryDelete(TempPath);
+            SettingsFile.TryDelete(BackupTempPath);
         }
+    }
+
+    /// <summary>The whole store as the file a save would write, for tests that compare every value at once.</summary>
+    internal string ContentsAsJson()
+    {
+        EnsureLoaded();
+        return System.Text.Encoding.UTF8.GetString(SettingsJson.Write(_ints, _strings));
     }
 
     private bool ValidKey(string key, string operation)

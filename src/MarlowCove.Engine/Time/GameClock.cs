@@ -8,6 +8,9 @@ public sealed class GameClock
 {
     public const float FixedDeltaTime = 0.02f;
 
+    /// <summary>The fastest the game may run; more would turn one frame into an endless run of fixed steps.</summary>
+    public const float MaxTimeScale = 100f;
+
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds since start.</summary>
@@ -25,16 +28,17 @@ public sealed class GameClock
 
     public bool InFixedStep { get; private set; }
 
-    /// <summary>1 is normal speed; 0 freezes tweens, delayed calls, named timers and fixed steps.</summary>
+    /// <summary>1 is normal speed; 0 freezes tweens, delayed calls, named timers and fixed steps. Negative or NaN reads as 0, more than <see cref="MaxTimeScale"/> as that.</summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : MathF.Min(value, MaxTimeScale);
     }
 
     internal void BeginFrame(float realFrameTime)
     {
-        if (realFrameTime < 0f || float.IsNaN(realFrameTime))
+        // An endless frame would never finish its fixed steps; a negative one would run time backwards.
+        if (!(realFrameTime >= 0f) || !float.IsFinite(realFrameTime))
             realFrameTime = 0f;
         FrameCount++;
         UnscaledDeltaTime = realFrameTime;

@@ -6,7 +6,8 @@ namespace MarlowCove.Game.Compliance;
 
 /// <summary>
 /// The cross-promotion banner: one of the maker's other apps at a time, the next one every 10 s and on the next
-/// visit (the position is stored under "Loading Banner"); a tap opens the app's store page.
+/// visit (the position is stored under "Loading Banner"); a tap asks a grown-up (<see cref="ParentalGate"/>) and
+/// then opens the store page of the app that was shown at the tap.
 /// </summary>
 public sealed class CustomBanner : Component
 {
@@ -47,7 +48,7 @@ public sealed class CustomBanner : Component
             World.Log.Error("CustomBanner: no app is shown; the tap opens nothing");
             return;
         }
-        World.Platform.OpenUrl(StoreLinkPrefix + linkToAd);
+        ParentalGate.OpenLink(World, StoreLinkPrefix + linkToAd);
     }
 
     private void RefreshBanner() => SetBanner();

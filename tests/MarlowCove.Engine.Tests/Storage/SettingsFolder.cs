@@ -28,6 +28,11 @@ public sealed class SettingsFolder : IDisposable
 
     public string Tmp => Main + ".tmp";
 
+    /// <summary>Lines of every level logged so far.</summary>
+    public int Lines => _sink.Lines.Count;
+
+    public string LastLine => _sink.Lines[^1].Text;
+
     public IEnumerable<string> Errors => _sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
     public string File(string name) => System.IO.Path.Combine(Path, name);

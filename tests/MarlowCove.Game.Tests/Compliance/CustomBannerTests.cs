@@ -5,6 +5,7 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Compliance;
+using MarlowCove.Game.Tests.Support;
 
 namespace MarlowCove.Game.Tests.Shell;
 
@@ -71,12 +72,18 @@ public sealed class CustomBannerTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_opens_the_store_page_of_the_app_shown()
+    public void A_tap_asks_a_grown_up_and_then_opens_the_store_page_of_the_app_shown_at_the_tap()
     {
         Open(6);
         _host.Click("Banner");
+        Assert.Empty(_host.Platform.OpenedUrls);
+        // The next picture comes while the grown-up reads the question; the link is the tapped one.
+        _host.StepSeconds(10f);
+        Assert.Equal(_banner!.links[0], _banner.linkToAd);
 
-        Assert.Equal(new[] { CustomBanner.StoreLinkPrefix + _banner!.links[6] }, _host.Platform.OpenedUrls);
+        GrownUp.Answers(_host);
+
+        Assert.Equal(new[] { CustomBanner.StoreLinkPrefix + _banner.links[6] }, _host.Platform.OpenedUrls);
     }
 
     [Fact]

@@ -3,10 +3,13 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Scenes.CareSandbox;
+using MarlowCove.Game.Tests.Shell;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
-public class CareSandboxTests
+/// <summary>The sandbox carries the settings bar and its panels, which use the shell's event manager.</summary>
+[Collection(ShellStatics.Name)]
+public class CareSandboxTests : ShellStateTest
 {
     private static HeadlessHost Start()
     {

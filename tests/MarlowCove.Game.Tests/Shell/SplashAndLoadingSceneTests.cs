@@ -5,6 +5,7 @@ using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
+using MarlowCove.Game.Tests.Support;
 
 namespace MarlowCove.Game.Tests.Shell;
 
@@ -138,7 +139,7 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
     }
 
     [Fact]
-    public void The_loading_banner_shows_a_promoted_app_and_its_tap_opens_the_store_page()
+    public void The_loading_banner_shows_a_promoted_app_and_its_tap_opens_the_store_page_after_the_grown_up_check()
     {
         _host.Settings.SetInt("Loading Banner", 3);
         OpenLoadingFor(SceneNames.Forest);
@@ -146,6 +147,8 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
         var image = _host.Require("CustomBanner").GetComponent<Image>()!;
         Assert.Equal("Promo/promo4", image.Sprite!.Path);
         _host.Click("CustomBanner");
+        Assert.Empty(_host.Platform.OpenedUrls);
+        GrownUp.Answers(_host);
 
         Assert.Equal(new[] { "market://details?id=com.quillbeam.duckybath" }, _host.Platform.OpenedUrls);
         Assert.Equal(4, _host.Settings.GetInt("Loading Banner"));

@@ -4,14 +4,16 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Shell;
 using Color = MarlowCove.Engine.Graphics.Color;
 
 namespace MarlowCove.Game.Scenes.CareSandbox;
 
 /// <summary>
 /// The care sandbox (a development scene, not in the build list): the elephant rig with its component, a tool bar
-/// with three tools that idle differently (wobble, bounce, wave), a target on the elephant's face and a hint hand.
-/// The shape every care scene's layout follows: the room, the elephant with the scene script, the tool bar, the hint.
+/// with three tools that idle differently (wobble, bounce, wave), a target on the elephant's face, a hint hand and
+/// the settings bar with all it opens. The shape every care scene's layout follows: the room, the elephant with
+/// the scene script, the tool bar, the hint, and the settings bar last.
 /// </summary>
 public sealed class CareSandboxSceneLayout : ISceneLayout
 {
@@ -28,6 +30,7 @@ public sealed class CareSandboxSceneLayout : ISceneLayout
         var (script, target) = Elephant(a, canvas, sfx);
         var firstTool = ToolBar(a, canvas, script);
         script.help = HintHand(canvas, firstTool, target);
+        SettingsBar(canvas, script);
     }
 
     private static void Room(SceneObject canvas)
@@ -53,18 +56,30 @@ public sealed class CareSandboxSceneLayout : ISceneLayout
         return (script, target);
     }
 
-    /// <summary>Three tools in their slots, each idling its own way; returns the first.</summary>
+    /// <summary>
+    /// Three tools in their slots, each idling its own way; returns the first. The bar stays under the top-right
+    /// corner, where the settings bar puts Next, and its slots above the banner strip.
+    /// </summary>
     private static SceneObject ToolBar(SceneAuthor a, SceneObject canvas, CareSandboxSceneScript script)
     {
-        var bar = canvas.Picture("ToolBar", ArtKit.Ui.Panel).At(470f, 0f).Sized(230f, 600f);
+        var bar = canvas.Picture("ToolBar", ArtKit.Ui.Panel).At(470f, -30f).Sized(230f, 540f);
         var targets = new[] { TargetName };
-        var ball = bar.ToolSlot("BallSlot", 0f, 190f)
+        var ball = bar.ToolSlot("BallSlot", 0f, 180f)
             .Tool("Ball", a.Sprite(ArtKit.Showcase.Ball), script, targets, script.ToolReachedTarget, idle: Item.AnimationType.Scale);
-        bar.ToolSlot("StarSlot", 0f, 0f)
+        bar.ToolSlot("StarSlot", 0f, 10f)
             .Tool("Star", a.Sprite(ArtKit.Effects.StarGold), script, targets, script.ToolReachedTarget, idle: Item.AnimationType.Bounce);
-        bar.ToolSlot("HeartSlot", 0f, -190f)
+        bar.ToolSlot("HeartSlot", 0f, -140f)
             .Tool("Heart", a.Sprite(ArtKit.Effects.HeartPink), script, targets, script.ToolReachedTarget, idle: Item.AnimationType.Wave);
+        script.toolCount = 3;
         return ball.Owner;
+    }
+
+    /// <summary>The settings bar; when every tool has been to the elephant, Back (to the menu) and Next (to the map) show.</summary>
+    private static void SettingsBar(SceneObject canvas, CareSandboxSceneScript script)
+    {
+        var bar = canvas.SettingsBar(script);
+        script.sceneDone.AddListener(() => bar.ShowBackButton(SceneNames.MainMenu));
+        script.sceneDone.AddListener(() => bar.ShowNextButton(SceneNames.Selection, true));
     }
 
     private static Help HintHand(SceneObject canvas, SceneObject from, SceneObject to)

@@ -9,7 +9,8 @@ namespace MarlowCove.Game.Scenes.CareSandbox;
 
 /// <summary>
 /// The scene script of the care sandbox (a development scene): every tool may be dragged; a tool that reaches the
-/// target is taken over, the elephant cheers and trumpets, and the tool goes home with its tick and particles.
+/// target is taken over, the elephant cheers and trumpets, and the tool goes home with its tick and particles. Once
+/// every tool has been there, the scene is done (<see cref="sceneDone"/>, bound by the layout to the settings bar).
 /// </summary>
 public sealed class CareSandboxSceneScript : GameSceneManager
 {
@@ -22,6 +23,14 @@ public sealed class CareSandboxSceneScript : GameSceneManager
     /// <summary>How many tools have reached the target.</summary>
     [RunTime]
     public int reached;
+
+    /// <summary>How many tools the scene has.</summary>
+    public int toolCount;
+
+    /// <summary>Run once, when the last of the tools has reached the target for the first time.</summary>
+    public EngineEvent sceneDone = new();
+
+    private readonly HashSet<Item> _toolsThere = new();
 
     public override void SetSelectedItem(Item item)
     {
@@ -45,6 +54,8 @@ public sealed class CareSandboxSceneScript : GameSceneManager
         if (item == null)
             return;
         reached++;
+        if (_toolsThere.Add(item) && _toolsThere.Count == toolCount)
+            sceneDone.Invoke(this, nameof(sceneDone));
         elephant?.ElephantHappy();
         elephant?.TrunkAnimation();
         var tweens = World.Tweens;
@@ -54,4 +65,6 @@ public sealed class CareSandboxSceneScript : GameSceneManager
             .Append(() => SlotReward.Give(item, sfx, itemComplete, ps: null, tickSeconds: 0.75f, Ease.InOutBack,
                 whenTicked: () => item.EnableDrag(true), cancelAll: false));
     }
+
+
 }

@@ -41,6 +41,8 @@ public sealed class MainMenuSceneLayout : ISceneLayout
         PlayButton(script, canvas);
         Toggles(a, script, sfx, canvas);
         Corners(script, sfx, canvas);
+        // The app's Android plug-in is started once the title screen is up (nothing happens off Android).
+        canvas.AndroidPluginStart();
         script.confetti = canvas.Child("Confetti").Picture("Piece", ArtKit.Confetti(1)).At(0f, 500f);
     }
 
@@ -111,7 +113,6 @@ public sealed class MainMenuSceneLayout : ISceneLayout
             script.ShowRateDialog();
         }).At(430f, -180f);
         canvas.Button("MoreGames", ArtKit.MainMenu.MoreGames, script.MoreGamesClicked).At(570f, -180f);
-        canvas.Button("PrivacyPolicyButton", ArtKit.MainMenu.Privacy, sfx.PlayButtonSound).At(-590f, -200f);
-        canvas.Button("UserAgreementButton", ArtKit.MainMenu.Agreement, sfx.PlayButtonSound).At(-490f, -200f);
+        canvas.PolicyButtons(new(-590f, -200f), new(-490f, -200f), sfx, ArtKit.MainMenu.Privacy, ArtKit.MainMenu.Agreement);
     }
 }

@@ -1,0 +1,97 @@
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
+using MarlowCove.Game.Assets;
+using MarlowCove.Game.Kit;
+using MarlowCove.Game.Overlay;
+using MarlowCove.Game.Tests.Shell;
+using MarlowCove.Game.Tests.Support;
+
+namespace MarlowCove.Game.Tests.Overlay;
+
+[Collection(ShellStatics.Name)]
+public sealed class ScreenShotTests : SandboxHost
+{
+    [Fact]
+    public void The_camera_takes_a_picture_without_the_bar_or_the_view_s_own_panel_and_shows_it_in_the_frame()
+    {
+        OpenMenu();
+        var camera = Host.CanvasPositionOf(Child("CameraButton"));
+        Host.PointerDown(camera.X, camera.Y);
+        Host.Step();
+        Host.PointerUp(camera.X, camera.Y);
+
+        // The frame of the click, stepped by hand: what it draws is what the picture shows.
+        Host.World.Step(Host.FrameTime);
+        Assert.True(Host.World.ScreenCapture.HasRequests);
+        var drawn = new RenderList();
+        drawn.Build(Host.World);
+        var stuff = ScreenShot.stuff!;
+        foreach (var command in drawn.Commands.ToArray())
+        {
+            Assert.False(command.Object!.IsChildOf(BarObject), $"'{command.Object.Name}' of the bar is in the picture");
+            Assert.False(command.Object.IsChildOf(stuff), $"'{command.Object.Name}' of the view is in the picture");
+        }
+        Assert.Contains(drawn.Commands.ToArray(), c => c.Object!.Name == "Ball");
+
+        var picture = ScreenCapture.PlainPicture(1280f, 720f);
+        Host.World.ScreenCapture.Deliver(picture);
+
+        Assert.True(stuff.ActiveSelf);
+        Assert.Same(picture, ScreenShot._screenShot);
+        Assert.Same(picture, ScreenShot.snapShot!.Sprite);
+        Assert.Contains(Host.Sounds, s => s.Clip == SoundKit.Camera);
+        Host.Step();
+        Assert.Contains(ScreenShotScript.SavedLine, Host.LogTexts);
+        Assert.Equal(new[] { "ShowBanner:1" }, Sdk.Calls);
+    }
+
+    [Fact]
+    public void The_game_freezes_a_second_after_the_click_and_the_cross_starts_it_frees_the_picture_and_brings_the_bar_back()
+    {
+        OpenMenu();
+        Host.Click("CameraButton");
+        Assert.False(BarObject.ActiveSelf);
+        var picture = ScreenShot._screenShot!;
+        Host.StepSeconds(0.9f);
+        Assert.Equal(1f, Host.World.Clock.TimeScale);
+        Host.StepSeconds(0.2f);
+        Assert.Equal(0f, Host.World.Clock.TimeScale);
+
+        Host.Click(ScreenShotKit.CrossName);
+
+        Assert.Equal(1f, Host.World.Clock.TimeScale);
+        Assert.False(ScreenShot.stuff!.ActiveSelf);
+        Assert.True(ScreenShot.Owner.ActiveSelf);
+        Assert.Null(ScreenShot._screenShot);
+        Assert.Contains(picture, Host.ReleasedPictures);
+        Assert.True(BarObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_cross_within_the_second_cancels_the_pending_freeze()
+    {
+        OpenMenu();
+        Host.Click("CameraButton");
+        Host.StepSeconds(0.4f);
+
+        Host.Click(ScreenShotKit.CrossName);
+        Host.StepSeconds(1.5f);
+
+        Assert.Equal(1f, Host.World.Clock.TimeScale);
+        Assert.True(BarObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_picture_before_the_cross_replaces_the_first_and_frees_it()
+    {
+        ScreenShot.ScreenshotButtonClicked();
+        Host.Step();
+        var first = ScreenShot._screenShot!;
+        ScreenShot.ScreenshotButtonClicked();
+        Host.Step();
+
+        Assert.NotSame(first, ScreenShot._screenShot);
+        Assert.Same(ScreenShot._screenShot, ScreenShot.snapShot!.Sprite);
+        Assert.Equal(new[] { first }, Host.ReleasedPictures);
+    }
+}
