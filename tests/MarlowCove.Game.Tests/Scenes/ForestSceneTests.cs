@@ -29,6 +29,7 @@ public sealed class ForestSceneTests : ShellStateTest
         Assert.Equal(5, play.Count(SoundKit.ItemArrive));
         Assert.Equal(play.At(play.Cut(ForestSceneScript.ScissorOne)), play.At(help), new Vec2Comparer(0.5f));
         Assert.Empty(LayoutCheck.Problems(play.Host.World));
+        Assert.NotNull(s.settingsButton);
         Assert.True(s.ing.Select(t => t.GetComponent<Item>()!.canDrag).SequenceEqual(new[] { true, false, false, false, false }));
 
         // The net: three cuts in order, the hand going ahead to each next cut point.

@@ -145,8 +145,10 @@ public sealed class ForestSceneLayout : ISceneLayout
         Tray(a, canvas, script, tools[ForestSceneScript.PluckerName]);
         ToolPresses(canvas, script, tools);
         Hints(canvas, script, tools);
-        // Last, so that a held tool (lifted to just under the canvas's last child) passes over everything else.
+        // Last on the canvas, so that a held tool (lifted to just under the canvas's last child) passes over
+        // everything else; the scene's own next button ends it, so the settings bar shows neither Back nor Next.
         NextButton(canvas, script, sfx);
+        canvas.SettingsBar(script);
     }
 
     /// <summary>The rig with the scene script beside its elephant, sad in the net, and what is on it.</summary>
