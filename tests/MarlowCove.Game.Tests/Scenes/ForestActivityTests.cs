@@ -112,6 +112,27 @@ public sealed class ForestActivityTests : IDisposable
     }
 
     [Fact]
+    public void Left_alone_the_forest_lives_on_and_nothing_is_done_by_itself()
+    {
+        var wing = S.wing1[0];
+        var flaps = new HashSet<float>();
+        for (int i = 0; i < 40 * 60; i++)
+        {
+            _play.Host.Step();
+            if (i % 7 == 0)
+                flaps.Add(MathF.Round(wing.LocalEulerAngles.X));
+        }
+
+        Assert.True(flaps.Count > 5, "the wings flap");
+        Assert.Equal((0, 0, 0, 0), (S.bugCount, S.ingNum, S.scissorsNum, S.pluckerItemNum));
+        Assert.True(_play.Scissors.canDrag);
+        Assert.All(S.ing.Skip(1), t => Assert.False(t.GetComponent<Item>()!.canDrag));
+        Assert.True(S.help!.ActiveSelf);
+        Assert.Equal(6, _play.Count(SoundKit.Forest.BeeBuzz));
+        Assert.Empty(_play.Host.Errors);
+    }
+
+    [Fact]
     public void Enabling_the_next_tool_after_the_last_only_counts()
     {
         PlayUpTo(4);
@@ -184,6 +205,15 @@ public sealed class ForestActivityTests : IDisposable
         _play.Wait(1f);
         Assert.Equal(1, S.ingNum);
         Assert.True(_play.Spray.canDrag);
+        // The reward's cancel-all is behind: the bugs that fly on still flap.
+        var wing = S.wing2[1];
+        var flaps = new HashSet<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            _play.Host.Step();
+            flaps.Add(MathF.Round(wing.LocalEulerAngles.X));
+        }
+        Assert.True(flaps.Count > 3);
     }
 
     // ---- the bugs ----

@@ -4,7 +4,6 @@ using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Input;
-using MarlowCove.Engine.Physics;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
@@ -105,7 +104,8 @@ public sealed class ForestSceneLayout : ISceneLayout
         new(-66f, 4f), new(-24f, 14f), new(22f, 14f), new(66f, 4f), new(-40f, -18f), new(38f, -18f),
     };
 
-    private static readonly Vector2 ProgressBarAt = new(-520f, 20f);
+    // The cleaning bar stands on the left, its star just under the settings bar's gear.
+    private static readonly Vector2 ProgressBarAt = new(-520f, 0f);
     private static readonly Vector2 ProgressHole = new(40f, 300f);
     private const float FillerEmptyY = -300f;
     private const float BadgeUp = 185f;
