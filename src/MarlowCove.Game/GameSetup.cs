@@ -3,6 +3,7 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.CareSandbox;
+using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
 using MarlowCove.Game.Shell.MainMenu;
@@ -31,6 +32,7 @@ public static class GameSetup
         new MainMenuSceneLayout(),
         new LoadingSceneLayout(),
         new SelectionSceneLayout(),
+        new ForestSceneLayout(),
         new CareSandboxSceneLayout(),
     };
 

@@ -38,10 +38,14 @@ internal static class CallbackMask
 
     private static Callbacks Compute(Type type)
     {
+        const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var result = Callbacks.None;
         foreach (var (name, flag) in Table)
         {
-            var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            // By the callback's own parameters: a component may also have a method of the same name of its own.
+            var callback = typeof(Component).GetMethod(name, Instance)!;
+            var parameters = callback.GetParameters().Select(p => p.ParameterType).ToArray();
+            var m = type.GetMethod(name, Instance, null, parameters, null);
             if (m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component))
                 result |= flag;
         }

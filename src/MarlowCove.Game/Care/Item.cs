@@ -37,7 +37,8 @@ public class Item : Component
     /// <summary>The scene script that receives this item's reports.</summary>
     public GameSceneManager? gameSceneManager;
 
-    /// <summary>Names of the scene objects whose overlap is reported.</summary>
+    /// <summary>Names of the scene objects whose overlap is reported; a tool that works by moving lists none.</summary>
+    [Optional]
     public List<string> itemsToInteractWith = new();
 
     /// <summary>Added to the finger position (screen units) while dragging.</summary>

@@ -156,6 +156,20 @@ public class Sfx : Component
         return source;
     }
 
+    /// <summary>
+    /// A tool's running sound, kept by the scene in a field: the first request makes the looping source
+    /// (<see cref="PlaySoundEffect(AudioClip?, bool, string)"/>), every later one plays that source again from the
+    /// start. Returns the source to keep; a source made while sounds were off stays silent.
+    /// </summary>
+    public AudioSource PlayLoopAgain(AudioSource? source, AudioClip? clip, [CallerArgumentExpression(nameof(clip))] string clipName = "")
+    {
+        if (!Component.Exists(source))
+            return PlaySoundEffect(clip, true, clipName);
+        if (source!.Clip != null)
+            source.Play();
+        return source;
+    }
+
     private static void StartSource(AudioSource source, AudioClip clip, bool loop)
     {
         if (!Component.Exists(source))

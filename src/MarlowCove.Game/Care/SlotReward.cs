@@ -47,20 +47,40 @@ public static class SlotReward
         loopingSound?.Stop();
         sfx?.PlaySoundEffect(completeSound);
         ps?.Play();
-        var slot = tool.Owner.Parent;
-        ShowParticles(slot, true, particlesName);
         var world = tool.World;
-        void Ticked()
+        TickIn(tool.Owner.Parent, tickSeconds, tickEase, () =>
         {
-            ShowParticles(slot, false, particlesName);
             whenTicked?.Invoke();
             if (cancelAll)
                 world.Tweens.CancelAll();
+        }, particlesName);
+    }
+
+    /// <summary>
+    /// The slot's part of a reward: its burst on and its tick scaling in over <paramref name="tickSeconds"/>; when the
+    /// tick is in, the burst off (unless <paramref name="burstOffWhenTicked"/> is false) and then
+    /// <paramref name="whenTicked"/>. A slot without a tick still runs the rest after <paramref name="tickSeconds"/>;
+    /// without a slot there is nothing to wait for, and <paramref name="whenTicked"/> runs at once.
+    /// </summary>
+    public static void TickIn(SceneObject? slot, float tickSeconds, Ease tickEase, Action? whenTicked = null,
+        string particlesName = ParticlesName, bool burstOffWhenTicked = true)
+    {
+        if (!SceneObject.Exists(slot))
+        {
+            whenTicked?.Invoke();
+            return;
+        }
+        ShowParticles(slot, true, particlesName);
+        void Ticked()
+        {
+            if (burstOffWhenTicked)
+                ShowParticles(slot, false, particlesName);
+            whenTicked?.Invoke();
         }
         var tick = ScaleInTick(slot, tickSeconds, tickEase);
         if (tick != null)
             tick.SetOnComplete(Ticked);
         else
-            world.Tweens.DelayedCall(tickSeconds, Ticked);
+            slot!.World.Tweens.DelayedCall(tickSeconds, Ticked);
     }
 }

@@ -20,35 +20,67 @@ public static class ToolKit
     /// <summary>The tick sits on the slot's lower right.</summary>
     public static readonly Vector2 TickAt = new(48f, -48f);
 
+    /// <summary>The picture behind a slot's tool.</summary>
+    public const string WellName = "Well";
+
     /// <summary>
     /// A slot under <paramref name="bar"/>. <paramref name="particlesName"/> names the reward burst: a tool that has
     /// its own "Particles" child (a spray) keeps its slot's burst under another name.
+    /// <paramref name="well"/>, when given, is a picture drawn behind the tool; <paramref name="tickScale"/> scales the
+    /// tick's size once it is in (its native size by default), for slots that hold a tool shown smaller.
     /// </summary>
-    public static SceneObject ToolSlot(this SceneObject bar, string name, float x, float y, string particlesName = SlotReward.ParticlesName)
+    public static SceneObject ToolSlot(this SceneObject bar, string name, float x, float y, string particlesName = SlotReward.ParticlesName,
+        string? well = null, float tickScale = 1f)
     {
         var slot = bar.Child(name).At(x, y).Sized(SlotSize);
-        slot.Picture(SlotReward.TickName, ArtKit.Ui.Tick).At(TickAt).Scaled(0f);
+        if (well != null)
+            slot.Picture(WellName, well);
+        var tick = slot.Picture(SlotReward.TickName, ArtKit.Ui.Tick).At(TickAt * tickScale);
+        tick.Sized(tick.Size * tickScale).Scaled(0f);
         slot.Child(particlesName).With<ParticleSystem>().Hidden();
         return slot;
     }
 
     /// <summary>
+    /// A rail down a standing tool bar for slots whose buttons slide in from the right: the rail is turned a quarter
+    /// clockwise, so its slots' local y (what <see cref="ToolButtons.Slide"/> tweens) runs across the screen, and
+    /// <see cref="RailSlot"/> turns each slot back upright. Slots that have slid to local y <paramref name="landY"/>
+    /// stand on the line x = <paramref name="x"/> of the bar, the rail's centre at y = <paramref name="y"/>. The rail
+    /// is the parent of the tool buttons that a scene slides in.
+    /// </summary>
+    public static SceneObject ToolRail(this SceneObject bar, string name, float x, float y, float landY) =>
+        bar.Child(name).At(x - landY, y).Turned(-90f);
+
+    /// <summary>
+    /// A slot on a <see cref="ToolRail"/>, <paramref name="down"/> units below the rail's centre (negative: above),
+    /// parked <paramref name="parked"/> units to the right of it until its slide brings it in.
+    /// </summary>
+    public static SceneObject RailSlot(this SceneObject rail, string name, float down, float parked,
+        string particlesName = SlotReward.ParticlesName, string? well = null, float tickScale = 1f) =>
+        rail.ToolSlot(name, down, parked, particlesName, well, tickScale).Turned(90f);
+
+    /// <summary>
     /// A tool item under <paramref name="slot"/>, reporting to <paramref name="scene"/>; an overlap with any of
-    /// <paramref name="targets"/> runs <paramref name="onReach"/>. A picture smaller than <paramref name="minSize"/>
-    /// (its longer side) is scaled up to it, so touch targets stay big; held, the tool grows by <paramref name="holdGrow"/> unless a
-    /// <paramref name="holdScale"/> is given. With <paramref name="shadowSprite"/> the tool stands on a ground shadow
-    /// and its picture moves to an "Image" child above it (its own image stays as the invisible touch area).
+    /// <paramref name="targets"/> runs <paramref name="onReach"/>. At rest it shows at <paramref name="scale"/> of its
+    /// picture, and never with its longer side under <paramref name="minSize"/>, so touch targets stay big; held, the
+    /// tool grows by <paramref name="holdGrow"/> unless a <paramref name="holdScale"/> is given. The collider is the
+    /// picture's rect unless <paramref name="colliderSize"/> and <paramref name="colliderOffset"/> (in the picture's
+    /// units) say otherwise. With <paramref name="shadowSprite"/> the tool stands on a ground shadow and its picture
+    /// moves to an "Image" child above it (its own image stays as the invisible touch area). The tool is drawn under
+    /// its slot's tick.
     /// </summary>
     public static Item Tool(this SceneObject slot, string name, Sprite sprite, GameSceneManager scene,
         IEnumerable<string>? targets = null, Action? onReach = null, bool canDrag = true,
         Item.AnimationType idle = Item.AnimationType.None, float minSize = 120f, float holdGrow = 1.15f,
         Vector3? holdScale = null, Vector3? holdRotation = null, Vector3 holdOffset = default, Sprite? holdSprite = null,
-        Vector2? colliderSize = null, Sprite? shadowSprite = null, bool resetOnRelease = true)
+        Vector2? colliderSize = null, Sprite? shadowSprite = null, bool resetOnRelease = true, float scale = 1f,
+        Vector2? colliderOffset = null)
     {
         var tool = slot.Picture(name, sprite).Hittable();
-        float side = MathF.Max(tool.Size.X, tool.Size.Y);
-        if (side > 0f && side < minSize)
-            tool.Scaled(minSize / side);
+        if (slot.FindChild(SlotReward.TickName) is { } tick)
+            tool.SetSiblingIndex(tick.GetSiblingIndex());
+        float side = MathF.Max(tool.Size.X, tool.Size.Y) * scale;
+        tool.Scaled(side > 0f && side < minSize ? scale * minSize / side : scale);
 
         if (shadowSprite != null)
         {
@@ -57,7 +89,7 @@ public static class ToolKit
             tool.Faded(0f);
         }
 
-        tool.Collider(colliderSize).Body();
+        tool.Collider(colliderSize, colliderOffset).Body();
         var item = tool.AddComponent<Item>(i =>
         {
             i.gameSceneManager = scene;

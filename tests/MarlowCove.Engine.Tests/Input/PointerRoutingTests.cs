@@ -26,6 +26,21 @@ public class PointerRoutingTests
         Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected + " down", expected + " up" }, journal);
     }
 
+    [Fact]
+    public void A_component_may_have_operations_of_its_own_named_like_the_callbacks()
+    {
+        using var host = Start((canvas, journal) =>
+        {
+            Rect("Own", canvas, -200f, 0f).Handle<NamesakeHandler>(journal);
+            Rect("Both", canvas, 200f, 0f).Handle<NamesakeAndCallbackHandler>(journal);
+        }, out var journal);
+        host.PressRelease(new Vector2(-200f, 0f), new Vector2(-200f, 0f));
+        host.PressRelease(new Vector2(200f, 0f), new Vector2(200f, 0f));
+
+        Assert.Equal(new[] { "Own down", "Both up" }, journal);
+        Assert.Empty(host.Errors);
+    }
+
     public enum Cover
     {
         Image,

@@ -45,6 +45,23 @@ internal sealed class DragHandler : JournalHandler
     protected override void OnDrag(PointerEventData e) => Write("drag");
 }
 
+/// <summary>A component with operations of its own named like the callbacks, beside (or instead of) the callbacks.</summary>
+internal sealed class NamesakeHandler : JournalHandler
+{
+    public void OnPointerUp() => Write("own up");
+
+    public void OnDrag(int times) => Write("own drag");
+
+    protected override void OnPointerDown(PointerEventData e) => Write("down");
+}
+
+internal sealed class NamesakeAndCallbackHandler : JournalHandler
+{
+    public void OnPointerUp() => Write("own up");
+
+    protected override void OnPointerUp(PointerEventData e) => Write("up");
+}
+
 /// <summary>A scroll view's part in a press: it takes drags and hears the up.</summary>
 internal sealed class ScrollLike : JournalHandler
 {

@@ -1,0 +1,45 @@
+using MarlowCove.Engine.Audio;
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Input;
+using MarlowCove.Engine.Tweening;
+
+namespace MarlowCove.Game.Care;
+
+/// <summary>
+/// A tool that cannot be picked up yet answers a press all the same: it shakes its head a little and makes a soft
+/// "not yet" sound, so no touch goes unanswered. It sits beside the tool's <see cref="Item"/> and leaves the item
+/// alone; the shake runs on the registry that cancel-all leaves, and ends where the tool rests.
+/// </summary>
+public sealed class LockedShake : Component
+{
+    public const float Seconds = 0.35f;
+    public const float Degrees = 10f;
+
+    public Sfx? sfx;
+    public AudioClip? sound;
+
+    private Item? _item;
+    private Tween? _shake;
+
+    protected override void OnCreate() => _item = GetComponent<Item>();
+
+    protected override void OnPointerDown(PointerEventData e)
+    {
+        if (!Component.Exists(_item) || _item!.canDrag)
+            return;
+        sfx?.PlaySoundEffect(sound);
+        if (_shake is { IsDone: false })
+            return;
+        var rest = Owner.LocalEulerAngles;
+        _shake = World.SurvivorTweens.Value(Owner, 0f, 1f, Seconds, t =>
+            {
+                if (!_item.canDrag)
+                    Owner.LocalEulerAngles = rest with { Z = rest.Z + Degrees * MathF.Sin(t * MathF.PI * 4f) * (1f - t) };
+            })
+            .SetOnComplete(() =>
+            {
+                if (!_item.isHoldingItem)
+                    Owner.LocalEulerAngles = rest;
+            });
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using MarlowCove.Engine.Authoring;
+using MarlowCove.Engine.Core;
+
+namespace MarlowCove.Game.Care;
+
+/// <summary>
+/// Runs a <see cref="Help"/> hint for one tool while the tool is in play and not in the hand: a pointing hint from
+/// the tool to the first of <see cref="targets"/> still shown or, with <see cref="rub"/>, a rubbing hint over it. It
+/// starts over each time the tool is put down or comes into play and stops when the tool is picked up or leaves
+/// play; making the object inactive ends it for good. It sits beside the <see cref="Help"/> it drives.
+/// </summary>
+public sealed class ToolHint : Component
+{
+    /// <summary>The tool the hint is for.</summary>
+    public Item? tool;
+
+    /// <summary>The hint it drives (on this object, whose first child is the hand).</summary>
+    public Help? help;
+
+    /// <summary>Where the hint points, in order; the first one still shown is used.</summary>
+    public List<SceneObject> targets = new();
+
+    /// <summary>Added to the target's place (layout units), for a target whose picture is off its centre.</summary>
+    public Vector2 targetOffset;
+
+    /// <summary>Rub over the target instead of pointing from the tool to it.</summary>
+    public bool rub;
+
+    /// <summary>How far one stroke of the rubbing hint goes (layout units) and how long it takes.</summary>
+    public Vector2 rubBy = new(110f, 0f);
+
+    public float rubStroke = 0.45f;
+
+    [RunTime]
+    public bool showing;
+
+    protected override void OnUpdate()
+    {
+        bool wanted = InPlay() && Target() != null;
+        if (wanted == showing)
+            return;
+        showing = wanted;
+        if (!Component.Exists(help))
+            return;
+        if (wanted)
+            Begin(Target()!);
+        else
+            help!.StopHelp();
+    }
+
+    protected override void OnDisable()
+    {
+        if (showing && Component.Exists(help))
+            help!.StopHelp();
+        showing = false;
+    }
+
+    private bool InPlay() => Component.Exists(tool) && tool!.canDrag && !tool.isHoldingItem;
+
+    private SceneObject? Target()
+    {
+        foreach (var t in targets)
+            if (SceneObject.Exists(t) && t.ActiveInHierarchy)
+                return t;
+        return null;
+    }
+
+    private void Begin(SceneObject target)
+    {
+        var offset = new Vector3(targetOffset / World.MainCamera.UnitsPerWorld, 0f);
+        if (rub)
+        {
+            Owner.Position = target.Position + offset;
+            var local = Owner.LocalPosition;
+            help!.ShowBackNForthHelp(local + new Vector3(rubBy, 0f), 1f, rubStroke);
+        }
+        else
+        {
+            help!.ShowHelp(tool!.Owner, target, Vector3.Zero, offset);
+        }
+    }
+}
