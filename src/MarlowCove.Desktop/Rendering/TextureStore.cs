@@ -488,10 +488,18 @@ internal sealed class TextureStore : IDisposable
             var plan = _firstFrameDone
                 ? planner.Plan(_sizes, planner.AffordableRows, SlackRows, alsoRoomFor, SmallPageWidth, SmallPageRows)
                 : planner.Plan(_sizes, planner.AffordableRows, SlackRows, alsoRoomFor);
+            int first = white ? 1 : 0;
+            if (_candidates.Count > 0 && plan.Count == first)
+            {
+                // None fits a page any more (the affordable page shrank as the cost was learnt): own textures.
+                foreach (var e in _candidates)
+                    e.Own = true;
+                MakeOwnTextures(forced);
+                return;
+            }
             if (!forced && !starved && !planner.MayMake(plan.Bytes, _allowanceMs))
                 return;
             int index = MakePage(plan);
-            int first = white ? 1 : 0;
             if (white)
             {
                 var (x, y) = plan.Spots[0]!.Value;
