@@ -3,12 +3,16 @@
 # (bench/MinimalWindow: the same window, one texture, one frame with text), run alternately so both see the same
 # machine. Prints each program's median wall time and peak memory, the game's own first-frame line, and the ratio.
 #
-#   bench/startup.sh [RUNS]        (default 10; needs a display, else starts Xvfb when it is installed)
+#   bench/startup.sh [RUNS] [cold]   (default 10 runs; needs a display, else starts Xvfb when it is installed)
+#
+# By default the sprite cache is warm, as on a player's second start; with "cold" every game run starts with an
+# empty data folder (no sprite cache, no scene lists), as on a first start.
 #
 # Public tools only: bash, awk, GNU time (/usr/bin/time) for peak memory when present, Xvfb when there is no DISPLAY.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-10}
+mode=${2:-warm}
 
 dotnet build src/MarlowCove.Desktop -c Release -nologo -v quiet >/dev/null
 dotnet build bench/MinimalWindow -c Release -nologo -v quiet >/dev/null
@@ -63,6 +67,7 @@ game_ms=(); game_kb=(); first=(); min_ms=(); min_kb=()
 for i in $(seq "$runs"); do
   read -r ms kb < <(measure "$minimal")
   min_ms+=("$ms"); min_kb+=("$kb")
+  [ "$mode" = cold ] && rm -rf "$data" && mkdir -p "$data"
   read -r ms kb < <(measure "$game" --frames 1 --mute --data-dir "$data")
   game_ms+=("$ms"); game_kb+=("$kb")
   f=$(sed -n 's/^First frame drawn \([0-9]*\) ms.*/\1/p' "$data/out" | head -1)
@@ -74,7 +79,7 @@ mm=$(printf '%s\n' "${min_ms[@]}" | median)
 gk=$(printf '%s\n' "${game_kb[@]}" | median)
 mk=$(printf '%s\n' "${min_kb[@]}" | median)
 ff=$(printf '%s\n' "${first[@]}" | median)
-echo "runs: $runs each, alternating"
+echo "runs: $runs each, alternating, $mode sprite cache"
 echo "minimal raylib program: median ${mm} ms wall, peak memory $((${mk%.*} / 1024)) MB"
 echo "game --frames 1 --mute: median ${gm} ms wall, peak memory $((${gk%.*} / 1024)) MB, first frame logged at ${ff} ms"
 awk -v g="$gm" -v m="$mm" 'BEGIN { printf "ratio game / minimal: %.2f\n", g / m }'

@@ -26,6 +26,9 @@ internal sealed class DesktopApp
     private const float ScreenshotAfter = 2f;
     private const double StatsEvery = 3.0;
 
+    // The work a frame may do and still make 60 Hz: what its step leaves of this, it may spend making textures.
+    private const double FrameWorkBudgetMs = 12.0;
+
     private readonly DesktopOptions _options;
     private readonly Action<World> _install;
     private readonly string _fallbackScene;
@@ -48,7 +51,12 @@ internal sealed class DesktopApp
         public required FontStore.GlyphSet Font;
         public (RasterImage? Image, string? Problem) Icon;
         public string? UnknownScene;
+        public bool FirstStepTaken;
     }
+
+    private bool _windowOpen;
+
+    private float FirstFrameTime => _options.FrameTime ?? 1f / 60f;
 
     public int Run()
     {
@@ -80,6 +88,7 @@ internal sealed class DesktopApp
         Raylib.InitWindow(1280, 720, Title);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
+        Volatile.Write(ref _windowOpen, true);
         var boot = starting.GetAwaiter().GetResult();
         var world = boot.World;
         if (boot.Icon.Image != null)
@@ -129,10 +138,15 @@ internal sealed class DesktopApp
             report.Begin(s.Name, s.BuildTime, real.Elapsed.TotalSeconds);
         };
 
+        // A terminal's Ctrl+C or a kill closes the game as the window's close button does: settings and lists saved.
+        bool signalled = false;
+        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; signalled = true; });
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; signalled = true; });
+
         bool everFocused = false, paused = false, firstFrame = true;
         int frames = 0;
         double lastStats = 0;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && !Volatile.Read(ref signalled))
         {
             AttachAudio();
             // Without a window manager the window may never report focus; only a focus once had and lost pauses.
@@ -151,21 +165,23 @@ internal sealed class DesktopApp
             if (Raylib.IsKeyPressed(KeyboardKey.Escape))
                 Game.Channel.DesktopBackKey.Press(world);
 
-            float dt = _options.FrameTime ?? (firstFrame ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+            float dt = firstFrame ? FirstFrameTime : _options.FrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             long stepStart = Stopwatch.GetTimestamp();
-            world.Step(dt);
+            var before = SlowFrame.Take(boot.Textures);
+            if (!firstFrame || !boot.FirstStepTaken)
+                world.Step(dt);
+            double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
 
+            Raylib.BeginDrawing();
+            // The first frame shows the first scene whole: it waits for every sprite it draws, and only for those.
+            renderer.Draw(world, letterbox, waitForAll: firstFrame, makeAllowanceMs: FrameWorkBudgetMs - stepMs);
             if (firstFrame)
             {
-                // The first frame shows the first scene whole: it waits for every sprite asked for so far.
-                boot.Preparation.EndFirstScene();
-                boot.Textures.PrepareNow(boot.Preparation.FirstSceneSprites);
+                boot.Textures.EndFirstFrame();
+                // What later scenes run is compiled in the background while the first one plays.
+                JitWarmup.PrepareInBackground(LaterTypes());
             }
-            // The first frame paid only for its own pixels; the page grows once, before any scene change needs it.
-            if (frames == 1)
-                boot.Textures.GrowAhead();
-            Raylib.BeginDrawing();
-            renderer.Draw(world, letterbox, waitForAll: firstFrame);
+            boot.Preparation.AfterFrame();
             frames++;
             bool last = _options.Frames is int limit && frames >= limit;
             if (world.ScreenCapture.HasRequests || shots != null)
@@ -186,10 +202,12 @@ internal sealed class DesktopApp
             double work = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             Raylib.EndDrawing();
             stats.Add(work, dt * 1000.0, renderer.DrawCalls, renderer.TextureChanges);
+            if (_options.Stats && work > SlowFrame.ThresholdMs)
+                Console.WriteLine(SlowFrame.Describe(frames, work, stepMs, renderer, before, SlowFrame.Take(boot.Textures)));
 
             if (firstFrame)
             {
-                var sinceProcessStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                var sinceProcessStart = ProcessClock.SinceStart();
                 world.Log.Info($"First frame drawn {sinceProcessStart.TotalMilliseconds:F0} ms after the process started");
                 firstFrame = false;
             }
@@ -239,36 +257,53 @@ internal sealed class DesktopApp
 
         string scene = _options.Scene
             ?? (world.Scenes.NameOfBuildIndex(0) is { } first && world.Scenes.IsRegistered(first) ? first : _fallbackScene);
-        var font = Task.Run(() => FontStore.LoadGlyphs(assetRoot));
-        var icon = Task.Run(() => WindowIcon.Load(assetRoot, spriteCache));
         string? unknown = world.LoadSceneNow(scene) ? null : scene;
+        var firstTexts = new List<string>();
+        if (unknown == null)
+        {
+            // The first frame's step needs no window: taken here, it leaves the first frame only its drawing, and the
+            // sprites that frame draws start on the workers while the window is still opening.
+            world.Step(FirstFrameTime);
+            var list = new Engine.Graphics.RenderList();
+            list.Build(world);
+            foreach (ref readonly var cmd in list.Commands)
+            {
+                if (cmd.Sprite != null && !cmd.Missing)
+                    textures.RequestUrgent(cmd.Sprite);
+                if (cmd.Kind == Engine.Graphics.DrawKind.Text && cmd.Text != null)
+                    firstTexts.Add(cmd.Text);
+            }
+        }
+        // Glyphs are rastered as texts need them: the first frame's now, the rest when they first show.
+        var font = FontStore.LoadGlyphs(assetRoot, firstTexts);
         // The window takes longer to open than all of this: the rest of the wait compiles what the first frame runs.
-        JitWarmup.Prepare(FirstFrameTypes(world));
+        JitWarmup.Prepare(FirstFrameTypes(), until: () => Volatile.Read(ref _windowOpen));
         return new Boot
         {
             World = world,
             Textures = textures,
             Preparation = preparation,
-            Font = font.GetAwaiter().GetResult(),
-            Icon = icon.GetAwaiter().GetResult(),
+            Font = font,
+            Icon = WindowIcon.Load(assetRoot, spriteCache),
             UnknownScene = unknown,
+            FirstStepTaken = unknown == null,
         };
     }
 
-    private static IEnumerable<Type> FirstFrameTypes(World world)
+    // What the main thread runs in the first frame: the engine's step has been taken (and compiled) already, so the
+    // drawing. Only these types: compiling more costs the start memory for code the frame never runs.
+    private static IEnumerable<Type> FirstFrameTypes()
     {
-        var desktop = typeof(DesktopApp).Assembly.GetTypes().Where(t => t.Namespace is { } n
-            && (n.EndsWith(".Rendering", StringComparison.Ordinal) || n.EndsWith(".Text", StringComparison.Ordinal) || n.EndsWith(".Input", StringComparison.Ordinal)));
-        var engine = new[] { typeof(World), typeof(Engine.Graphics.RenderList), typeof(Engine.Core.Lifecycle), typeof(Engine.Tweening.TweenFacility),
-            typeof(Engine.Time.TimerScheduler), typeof(Engine.Physics.PhysicsWorld), typeof(Engine.Input.PointerInput), typeof(Engine.UI.UiSystem),
-            typeof(Engine.Audio.AudioSystem), typeof(Engine.Core.SceneObject) };
-        // The components of the first scene, whose starts and updates run in the first frame.
-        var components = new HashSet<Type>();
-        foreach (var root in world.Scenes.AllRoots())
-            foreach (var c in root.GetComponentsInChildren<Engine.Core.Component>(true))
-                components.Add(c.GetType());
-        return desktop.Concat(engine).Concat(components);
+        var draw = new[] { typeof(Renderer), typeof(TextureStore), typeof(AtlasPlanner), typeof(SkylinePacker), typeof(PixelSource),
+            typeof(ImagePixels), typeof(CompressedPixels), typeof(FontStore), typeof(TextCache), typeof(TextLayout), typeof(Letterbox),
+            typeof(PointerPump), typeof(FrameStats), typeof(SceneFrameReport), typeof(ScenePreparation), typeof(SceneSpriteLists),
+            typeof(SlowFrame), typeof(SpritePreparer) };
+        return draw.Concat(draw.SelectMany(t => t.GetNestedTypes(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)));
     }
+
+    // Every type of the game, the engine and this host: the scenes' components, kit pieces and the code they call.
+    private static IEnumerable<Type> LaterTypes() =>
+        new[] { typeof(Game.GameSetup), typeof(World), typeof(DesktopApp) }.Select(t => t.Assembly).Distinct().SelectMany(a => a.GetTypes());
 
     // Engine first (it saves the settings and releases its sounds), then the GPU and the devices.
     private static void Shutdown(World world, Renderer renderer, FontStore fonts, SpritePreparer preparer, Task<bool>? audioOpening)

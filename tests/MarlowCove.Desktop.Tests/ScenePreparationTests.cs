@@ -1,6 +1,9 @@
 using MarlowCove.Desktop.Audio;
 using MarlowCove.Desktop.Rendering;
 using MarlowCove.Engine.Audio;
+using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
+using MarlowCove.Engine.Hosting;
 
 namespace MarlowCove.Desktop.Tests;
 
@@ -46,6 +49,127 @@ public sealed class ScenePreparationTests : IDisposable
         lists.Record("Forest", "Forest/tree");
         lists.Save();
         Assert.Equal(new[] { "Forest/tree" }, lists.Of("Forest"));
+    }
+
+    [Fact]
+    public void The_scenes_that_followed_a_scene_are_remembered_latest_first_without_repeats()
+    {
+        var lists = new SceneSpriteLists(_dir);
+        lists.RecordNext("Loading", "Forest");
+        lists.RecordNext("Loading", "Clinic");
+        lists.RecordNext("Loading", "Forest");
+        for (int i = 0; i < 20; i++)
+            lists.RecordNext("Menu", "Scene" + i);
+        lists.Save();
+
+        var next = new SceneSpriteLists(_dir);
+        Assert.Equal(new[] { "Forest", "Clinic" }, next.NextOf("Loading"));
+        Assert.Equal("Scene19", next.NextOf("Menu")[0]);
+        Assert.True(next.NextOf("Menu").Count <= 8);
+        Assert.Empty(next.NextOf("Never seen"));
+        // The successors live beside the sprite list, not in it.
+        Assert.Empty(next.Of("Loading"));
+    }
+
+    // Two scenes of one sprite each, and workers that are never done: what was asked of them stays asked.
+    private sealed class Game : IDisposable
+    {
+        private readonly string _assets;
+        private readonly ManualResetEventSlim _release = new(false);
+        public readonly HeadlessHost Host;
+        public readonly TextureStore Textures;
+        public readonly ScenePreparation Preparation;
+        private readonly SpritePreparer _workers;
+
+        public Game(string dir)
+        {
+            _assets = Path.Combine(dir, "assets");
+            Directory.CreateDirectory(Path.Combine(_assets, "sprites"));
+            foreach (var name in new[] { "first", "second" })
+                File.WriteAllText(Path.Combine(_assets, "sprites", name + ".svg"), """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"/>""");
+            Host = new HeadlessHost(scenes =>
+            {
+                scenes.Register("First", _ => new SceneObject("a").AddComponent<Engine.UI.Image>(i => i.Sprite = World.Current!.Resources.LoadSprite("first")));
+                scenes.Register("Second", _ => new SceneObject("b").AddComponent<Engine.UI.Image>(i => i.Sprite = World.Current!.Resources.LoadSprite("second")));
+            }, assetRoot: _assets);
+            _workers = new SpritePreparer(_ =>
+            {
+                _release.Wait(TimeSpan.FromSeconds(30));
+                return new PreparedPixels(null, "not needed here");
+            }, workers: 1);
+            Textures = new TextureStore(Host.World.Log, _workers, pageSize: 4096);
+            Preparation = new ScenePreparation(Host.World, Textures, new SceneSpriteLists(Path.Combine(dir, "lists")));
+        }
+
+        public bool Asked(Sprite sprite) => _workers.IsPending(sprite);
+
+        public bool Asked(string path) => Host.World.Resources.PeekSprite(path) is { } s && _workers.IsPending(s);
+
+        public void Dispose()
+        {
+            _release.Set();
+            _workers.Dispose();
+            _release.Dispose();
+            Host.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_scene_gets_the_sprites_of_the_scene_that_followed_it_last_time_after_its_own_first_frames()
+    {
+        using (var first = new Game(_dir))
+        {
+            first.Host.LoadScene("First");
+            first.Textures.EndFirstFrame();
+            first.Host.LoadScene("Second");
+            first.Preparation.Save();
+        }
+
+        using var next = new Game(_dir);
+        next.Host.LoadScene("First");
+        next.Textures.EndFirstFrame();
+        next.Preparation.AfterFrame();
+        Assert.True(next.Asked("first"));
+        Assert.False(next.Asked("second"));
+        next.Preparation.AfterFrame();
+        Assert.True(next.Asked("second"));
+    }
+
+    [Fact]
+    public void A_scene_that_names_its_next_scene_is_not_second_guessed()
+    {
+        using (var first = new Game(_dir))
+        {
+            first.Host.LoadScene("First");
+            first.Host.LoadScene("Second");
+            first.Preparation.Save();
+        }
+
+        using var next = new Game(_dir);
+        next.Host.LoadScene("First");
+        // As a loading screen does when it starts.
+        next.Host.World.Resources.Prefetch("Elsewhere");
+        next.Textures.EndFirstFrame();
+        next.Preparation.AfterFrame();
+        next.Preparation.AfterFrame();
+        Assert.True(next.Asked("first"));
+        Assert.False(next.Asked("second"));
+    }
+
+    [Fact]
+    public void Before_the_first_frame_only_what_it_draws_is_asked_of_the_workers()
+    {
+        using var game = new Game(_dir);
+        var drawn = new Sprite("drawn", 10, 10) { FilePath = Path.Combine(_dir, "drawn.svg") };
+        var later = new Sprite("later", 10, 10) { FilePath = Path.Combine(_dir, "later.svg") };
+        game.Textures.Prefetch(later);
+        game.Textures.RequestUrgent(drawn);
+        Assert.True(game.Asked(drawn));
+        Assert.False(game.Asked(later));
+        Assert.True(game.Textures.IsPreparing(later));
+
+        game.Textures.EndFirstFrame();
+        Assert.True(game.Asked(later));
     }
 
     [Fact]

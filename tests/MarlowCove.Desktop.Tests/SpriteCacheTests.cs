@@ -114,6 +114,53 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_sprite_is_handed_over_compressed_and_streams_in_bands_to_exactly_the_rastered_pixels()
+    {
+        const string Stripes = """<svg xmlns="http://www.w3.org/2000/svg" width="30" height="25"><rect width="30" height="9" fill="#ff0000"/><rect y="9" width="30" height="16" fill="#00ff80" opacity="0.5"/></svg>""";
+        var file = Svg("stripes.svg", Stripes);
+        var rastered = SpriteRaster.Produce(file, 30, 25, 2f, Cache);
+        rastered.AfterHandOff!();
+        var expected = rastered.Image!.Pixels;
+
+        var cached = SpriteRaster.Produce(file, 30, 25, 2f, Cache);
+        var stream = Assert.IsType<CompressedPixels>(cached.Pixels);
+        Assert.True(stream.CompressedBytes < expected.Length / 4);
+        // Seven rows a band, from a scratch buffer that holds only those: the bands add up to the picture.
+        var scratch = new byte[stream.Stride * 7];
+        var joined = new List<byte>();
+        int bands = 0;
+        while (!stream.Done)
+        {
+            joined.AddRange(stream.Next(scratch, 7).ToArray());
+            bands++;
+        }
+        Assert.Equal(8, bands);
+        Assert.Equal(expected, joined.ToArray());
+        // The whole picture at once, without moving the stream.
+        Assert.Equal(expected, stream.ReadAll().Pixels);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(+1)]
+    public void A_payload_that_inflates_to_more_or_fewer_pixels_than_its_size_is_refused_as_it_streams(int extraRows)
+    {
+        var rows = new byte[4 * 4 * (10 + extraRows)];
+        using var packed = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            z.Write(rows);
+        var payload = packed.ToArray();
+        var stream = new CompressedPixels(payload, 0, payload.Length, 4, 10, entryPath: null);
+        var scratch = new byte[4 * 4 * 3];
+        Assert.Throws<InvalidDataException>(() =>
+        {
+            while (!stream.Done)
+                stream.Next(scratch, 3);
+        });
+        Assert.Throws<InvalidDataException>(() => new CompressedPixels(payload, 0, payload.Length, 4, 10, null).ReadAll());
+    }
+
+    [Fact]
     public void The_cache_follows_the_data_folder_and_otherwise_lives_in_the_users_cache_folder()
     {
         Assert.Equal(Path.Combine("/tmp/play", "cache"), CacheFolder.Root("/tmp/play"));

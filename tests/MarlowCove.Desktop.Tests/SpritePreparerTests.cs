@@ -8,7 +8,7 @@ public class SpritePreparerTests
 {
     private static Sprite S(string name) => new(name, 10, 10) { FilePath = "/nowhere/" + name + ".svg" };
 
-    private static PreparedPixels Pixels(Sprite s) => new(new RasterImage(1, 1, new byte[] { 1, 2, 3, 4 }), null, Note: s.Path);
+    private static PreparedPixels Pixels(Sprite s) => new(new ImagePixels(new RasterImage(1, 1, new byte[] { 1, 2, 3, 4 })), null, Note: s.Path);
 
     // Takes everything that finishes within a few seconds, in the order it was handed back.
     private static List<(string Path, bool Urgent, PreparedPixels Pixels)> TakeAll(SpritePreparer p, int expected)
@@ -94,7 +94,7 @@ public class SpritePreparerTests
     {
         using var written = new ManualResetEventSlim(false);
         using var release = new ManualResetEventSlim(false);
-        using var p = new SpritePreparer(s => new PreparedPixels(new RasterImage(1, 1, new byte[4]), null, () =>
+        using var p = new SpritePreparer(s => new PreparedPixels(new ImagePixels(new RasterImage(1, 1, new byte[4])), null, () =>
         {
             release.Wait(TimeSpan.FromSeconds(10));
             written.Set();

@@ -24,6 +24,23 @@ internal static class GpuLimits
 
     private static unsafe int Query()
     {
+        // On X11 the GLX library is loaded with the window already: its function lookup finds glGetIntegerv
+        // without mapping another library.
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGLX.so.0", out var glx)
+            && NativeLibrary.TryGetExport(glx, "glXGetProcAddressARB", out var lookup))
+        {
+            var name = "glGetIntegerv\0"u8;
+            nint get;
+            fixed (byte* n = name)
+                get = ((delegate* unmanaged<byte*, nint>)lookup)(n);
+            if (get != 0)
+            {
+                int max = 0;
+                ((delegate* unmanaged<int, int*, void>)get)(GlMaxTextureSize, &max);
+                if (max >= 1024)
+                    return max;
+            }
+        }
         foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
         {
             if (!NativeLibrary.TryLoad(name, out var lib))

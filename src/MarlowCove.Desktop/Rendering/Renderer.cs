@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using MarlowCove.Desktop.Input;
 using MarlowCove.Desktop.Text;
@@ -26,7 +27,6 @@ internal sealed class Renderer : IDisposable
     private readonly TextCache _text;
     private uint _texture;
     private bool _rebind;
-    private int _flushes;
     private int _clip;
 
     // World units to window pixels: px = _ox + wx * _k, py = _oy - wy * _k.
@@ -51,23 +51,62 @@ internal sealed class Renderer : IDisposable
 
     public RenderList List => _list;
 
-    /// <summary>How long a frame may wait for sprites it needs that a worker is still making: half a 60 Hz frame.</summary>
+    /// <summary>
+    /// How long a frame may wait for sprites it needs that a worker is still making: half a 60 Hz frame, less what
+    /// its step already took, but always a moment (a sprite read from the cache is ready within it).
+    /// </summary>
     public static readonly TimeSpan UrgentWait = TimeSpan.FromMilliseconds(8);
+
+    public static readonly TimeSpan MinUrgentWait = TimeSpan.FromMilliseconds(1);
 
     /// <summary>How much upload time a frame spends on sprites prepared ahead of their scene.</summary>
     public static readonly TimeSpan AheadBudget = TimeSpan.FromMilliseconds(4);
 
     /// <param name="waitForAll">Waits for every sprite of the frame, however long it takes (the first frame).</param>
-    public void Draw(World world, Letterbox letterbox, bool waitForAll = false)
+    /// <param name="makeAllowanceMs">The time this frame may spend making textures (what its step left of the frame).</param>
+    public void Draw(World world, Letterbox letterbox, bool waitForAll = false, double makeAllowanceMs = double.PositiveInfinity)
     {
-        _textures.Pump(AheadBudget);
+        long start = Stopwatch.GetTimestamp();
+        _textures.BeginFrame(makeAllowanceMs);
+        // The first frame places what it draws all at once, below, with room for its glyphs.
+        if (!waitForAll)
+            _textures.Pump(AheadBudget);
+        long pumped = Stopwatch.GetTimestamp();
         _list.Build(world);
         RequestSprites();
+        long listed = Stopwatch.GetTimestamp();
         if (waitForAll)
-            _textures.PrepareNow(FrameSprites());
+            _textures.PrepareNow(FrameSprites(), _fonts.GlyphBlocks(FrameTexts()));
         else
-            _textures.SettleUrgent(UrgentWait);
+            _textures.SettleUrgent(TimeSpan.FromMilliseconds(Math.Clamp(makeAllowanceMs, MinUrgentWait.TotalMilliseconds, UrgentWait.TotalMilliseconds)));
+        long settled = Stopwatch.GetTimestamp();
         DrawList(world.MainCamera, letterbox);
+        long drawn = Stopwatch.GetTimestamp();
+        PumpMs = Ms(pumped - start);
+        ListMs = Ms(listed - pumped);
+        WaitMs = Ms(settled - listed);
+        QuadsMs = Ms(drawn - settled);
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>Where the last frame's draw went: uploads and texture making, the draw list, waiting for sprites, the quads.</summary>
+    public double PumpMs { get; private set; }
+
+    public double ListMs { get; private set; }
+
+    public double WaitMs { get; private set; }
+
+    public double QuadsMs { get; private set; }
+
+    // The texts of the frame, in draw order, bold ones as drawn.
+    private IEnumerable<string> FrameTexts()
+    {
+        var texts = new List<string>();
+        foreach (ref readonly var cmd in _list.Commands)
+            if (cmd.Kind == DrawKind.Text && !string.IsNullOrEmpty(cmd.Text))
+                texts.Add(cmd.Text);
+        return texts;
     }
 
     // Sprites not ready yet are asked for before drawing starts, so the workers run while this frame waits briefly.
@@ -97,7 +136,6 @@ internal sealed class Renderer : IDisposable
         TextureChanges = 0;
         _texture = uint.MaxValue;
         _rebind = false;
-        _flushes = _textures.Flushes;
         _clip = -1;
 
         float scale = letterbox.Scale;
@@ -169,12 +207,6 @@ internal sealed class Renderer : IDisposable
 
     private void UseTexture(uint id)
     {
-        if (_textures.Flushes != _flushes)
-        {
-            _flushes = _textures.Flushes;
-            _rebind = true;
-            DrawCalls++;
-        }
         if (id == _texture)
         {
             if (_rebind)

@@ -6,16 +6,21 @@ namespace MarlowCove.Desktop.Rendering;
 
 /// <summary>
 /// Gets scenes' sprites ready before they are drawn. Every sprite a scene asks for starts on the workers at once (so
-/// most are ready when the scene's first frame is drawn) and is written into that scene's list; a prefetch request
-/// (a loading screen naming the next scene) prepares the sprites the list remembers from earlier runs.
+/// most are ready when the scene's first frame is drawn) and is written into that scene's list. The next scene's
+/// sprites are prepared while the current one plays: the ones a loading screen names (a prefetch request), or else
+/// those of the scene that followed this one last time, so a scene change finds its textures made.
 /// </summary>
 internal sealed class ScenePreparation
 {
+    /// <summary>Frames a scene shows before the next scene's sprites are asked for: its own go first.</summary>
+    public const int LearnedPrefetchAfterFrames = 2;
+
     private readonly World _world;
     private readonly TextureStore _textures;
     private readonly SceneSpriteLists _lists;
-    private readonly List<Sprite> _firstScene = new();
-    private bool _collectFirst = true;
+    private string? _current;
+    private int _frames;
+    private bool _prefetched;
 
     public ScenePreparation(World world, TextureStore textures, SceneSpriteLists lists)
     {
@@ -23,13 +28,13 @@ internal sealed class ScenePreparation
         _textures = textures;
         _lists = lists;
         world.Resources.SpriteRequested += OnSpriteRequested;
-        world.Resources.PrefetchRequested += name => Prefetch(name);
+        world.Resources.PrefetchRequested += name =>
+        {
+            _prefetched = true;
+            Prefetch(name);
+        };
+        world.Scenes.SceneLoaded += OnSceneLoaded;
     }
-
-    /// <summary>The sprites asked for until <see cref="EndFirstScene"/>: what the first frame waits for.</summary>
-    public IReadOnlyList<Sprite> FirstSceneSprites => _firstScene;
-
-    public void EndFirstScene() => _collectFirst = false;
 
     /// <summary>Prepares the sprites that <paramref name="sceneName"/> asked for in earlier runs; returns how many.</summary>
     public int Prefetch(string sceneName)
@@ -46,14 +51,39 @@ internal sealed class ScenePreparation
         return count;
     }
 
+    /// <summary>
+    /// Called after each drawn frame: a scene that named no next scene gets the one that followed it last time, and
+    /// the lists are written (so a run that ends abruptly still leaves them for the next).
+    /// </summary>
+    public void AfterFrame()
+    {
+        if (_current == null || ++_frames != LearnedPrefetchAfterFrames)
+            return;
+        _lists.Save();
+        if (_prefetched)
+            return;
+        foreach (var next in _lists.NextOf(_current))
+        {
+            Prefetch(next);
+            break;
+        }
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (_current != null)
+            _lists.RecordNext(_current, scene.Name);
+        _current = scene.Name;
+        _frames = 0;
+        _prefetched = false;
+    }
+
     private void OnSpriteRequested(Scene? scene, Sprite sprite)
     {
         if (sprite.FilePath == null)
             return;
         if (scene != null)
             _lists.Record(scene.Name, sprite.Path);
-        if (_collectFirst)
-            _firstScene.Add(sprite);
         if (sprite.RenderData == null)
             _textures.Prefetch(sprite);
     }

@@ -44,10 +44,10 @@ internal sealed class SpriteDiskCache
 
     /// <summary>
     /// The entry for <paramref name="key"/> when it exists and checks out as a <paramref name="width"/> x
-    /// <paramref name="height"/> picture; null otherwise (a damaged entry is deleted, and <paramref name="problem"/>
-    /// says what was wrong with it).
+    /// <paramref name="height"/> picture, as its still compressed pixels; null otherwise (a damaged entry is deleted,
+    /// and <paramref name="problem"/> says what was wrong with it).
     /// </summary>
-    public RasterImage? TryRead(byte[] key, int width, int height, out string? problem)
+    public CompressedPixels? TryRead(byte[] key, int width, int height, out string? problem)
     {
         problem = null;
         var path = PathOf(key);
@@ -62,10 +62,17 @@ internal sealed class SpriteDiskCache
         {
             return null;
         }
-        var image = Decode(file, key, width, height, out problem);
-        if (image == null && problem != null)
+        var pixels = Check(file, key, width, height, path, out problem);
+        if (pixels == null && problem != null)
             TryDelete(path);
-        return image;
+        return pixels;
+    }
+
+    /// <summary>Deletes an entry whose payload turned out not to inflate to its picture.</summary>
+    public static void Discard(CompressedPixels pixels)
+    {
+        if (pixels.EntryPath != null)
+            TryDelete(pixels.EntryPath);
     }
 
     /// <summary>Stores the picture under <paramref name="key"/>; false (and no entry) when the disk refuses.</summary>
@@ -102,7 +109,8 @@ internal sealed class SpriteDiskCache
         }
     }
 
-    internal static RasterImage? Decode(byte[] file, byte[] key, int width, int height, out string? problem)
+    // The header and the payload's hash are checked here; the payload is inflated as the pixels are read.
+    internal static CompressedPixels? Check(byte[] file, byte[] key, int width, int height, string? path, out string? problem)
     {
         var f = file.AsSpan();
         if (f.Length < HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(f) != Magic)
@@ -118,26 +126,12 @@ internal sealed class SpriteDiskCache
         int length = BinaryPrimitives.ReadInt32LittleEndian(f[(20 + KeySize)..]);
         if (length != f.Length - HeaderSize)
             return Bad(out problem, "truncated");
-        var payload = f[HeaderSize..];
         Span<byte> sum = stackalloc byte[KeySize];
-        XxHash128.Hash(payload, sum);
+        XxHash128.Hash(f[HeaderSize..], sum);
         if (!sum.SequenceEqual(f.Slice(24 + KeySize, KeySize)))
             return Bad(out problem, "the payload does not match its hash");
-        var pixels = new byte[w * h * 4];
-        try
-        {
-            using var input = new MemoryStream(file, HeaderSize, length, writable: false);
-            using var z = new ZLibStream(input, CompressionMode.Decompress);
-            z.ReadExactly(pixels);
-            if (z.ReadByte() != -1)
-                return Bad(out problem, "more pixels than its size holds");
-        }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException)
-        {
-            return Bad(out problem, "the payload does not decompress");
-        }
         problem = null;
-        return new RasterImage(w, h, pixels);
+        return new CompressedPixels(file, HeaderSize, length, w, h, path);
     }
 
     private static byte[] Compress(byte[] pixels)
@@ -148,7 +142,7 @@ internal sealed class SpriteDiskCache
         return output.ToArray();
     }
 
-    private static RasterImage? Bad(out string? problem, string why)
+    private static CompressedPixels? Bad(out string? problem, string why)
     {
         problem = why;
         return null;

@@ -3,11 +3,16 @@ using Raylib_cs;
 namespace MarlowCove.Desktop.Rendering;
 
 /// <summary>What a worker made of a sprite file: its pixels or why there are none, and the cache write still to do.</summary>
-internal sealed record PreparedPixels(RasterImage? Image, string? Problem, Action? AfterHandOff = null, string? Note = null);
+internal sealed record PreparedPixels(PixelSource? Pixels, string? Problem, Action? AfterHandOff = null, string? Note = null)
+{
+    /// <summary>The whole picture (a cached one is inflated for it); null when there are no pixels.</summary>
+    public RasterImage? Image => Pixels?.ReadAll();
+}
 
 /// <summary>
 /// Turns a sprite file into pixels on any thread: an SVG from the disk cache when it holds the same bytes at the same
-/// scale, else rastered (the cache entry is written after the pixels are handed over); PNGs are decoded as they are.
+/// scale (still compressed: it is inflated as it goes into its texture), else rastered (the cache entry is written
+/// after the pixels are handed over); PNGs are decoded as they are.
 /// Touches no GPU state.
 /// </summary>
 internal static class SpriteRaster
@@ -19,7 +24,7 @@ internal static class SpriteRaster
         if (!file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
         {
             var png = LoadBitmap(file);
-            return new PreparedPixels(png, png == null ? "the picture cannot be decoded" : null);
+            return new PreparedPixels(png == null ? null : new ImagePixels(png), png == null ? "the picture cannot be decoded" : null);
         }
 
         byte[] bytes;
@@ -47,7 +52,7 @@ internal static class SpriteRaster
         if (image == null)
             return new PreparedPixels(null, "the SVG cannot be rastered", Note: note);
         Action? store = cache != null && key != null ? () => cache.Write(key, image, scale) : null;
-        return new PreparedPixels(image, null, store, note);
+        return new PreparedPixels(new ImagePixels(image), null, store, note);
     }
 
     /// <summary>Decodes a PNG (or another format raylib reads) into straight-alpha RGBA with bled edges.</summary>

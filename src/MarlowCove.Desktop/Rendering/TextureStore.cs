@@ -7,16 +7,22 @@ namespace MarlowCove.Desktop.Rendering;
 
 /// <summary>
 /// The sprites' textures. Sprite files are turned into pixels by <see cref="SpritePreparer"/> on worker threads (SVGs
-/// rastered at 2x their native size, or read from the disk cache) and uploaded here on the main thread into shared
-/// atlas pages, so a scene draws from few textures; a sprite larger than a page gets a texture of its own. Runtime
-/// pixels (a screen capture, the engine's built-in sprites) are uploaded when first drawn.
+/// rastered at 2x their native size, or read still compressed from the disk cache) and streamed here, band by band on
+/// the main thread, into shared atlas pages, so a scene draws from few textures. Where a picture goes and how big a
+/// page is are the <see cref="AtlasPlanner"/>'s decisions: a page is made once, sized to the pictures waiting for
+/// it, in a frame that has time to spare (a software renderer clears every byte of a new texture); a picture that
+/// such a page cannot hold gets a texture of its own. Before the first frame only what that frame draws is placed.
+/// Runtime pixels (a screen capture, the engine's built-in sprites) are placed when first drawn.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
     public const float RasterScale = 2f;
 
-    /// <summary>Pages are this size unless the GPU allows less.</summary>
+    /// <summary>Pages are at most this size unless the GPU allows less.</summary>
     public const int PreferredPageSize = 4096;
+
+    /// <summary>The time an idle frame gives to making textures; an atlas page is sized so that one fits in it.</summary>
+    public const double MakeBudgetMs = 10;
 
     private const int Gap = 2;
 
@@ -26,64 +32,84 @@ internal sealed class TextureStore : IDisposable
     /// </summary>
     private const int MaxSharedRuntimeSide = 512;
 
-    private readonly Log _log;
-    private readonly SpritePreparer? _preparer;
-    private int _pageSize;
-    // A page packs into its full square, but its texture holds only the rows in use so far and grows as they fill:
-    // a start then pays for the pixels of its first scene, not for a whole page.
-    private sealed class Page
+    // Rows left free under a page's pictures, for the glyphs and small pictures that come later.
+    private const int SlackRows = 64;
+
+    // The least page made ahead (for a picture or two) or on the spot (for a glyph), so that more fit beside them.
+    private const int SmallPageWidth = 1024;
+    private const int SmallPageRows = 256;
+
+    // Frames a wanted picture waits for a frame with time to spare before its texture is made anyway.
+    private const int StarveFrames = 30;
+
+    // One band of streamed pixels: what goes to the GPU in one call.
+    private const int BandBytes = 256 * 1024;
+
+    private sealed class Entry(Sprite sprite, int width, int height)
     {
+        public readonly Sprite Sprite = sprite;
+        public int W = width, H = height;
+        public bool Urgent;
+        public PixelSource? Pixels;
+        public bool Placed;
+        public bool Own;
         public Texture2D Texture;
-        public required ShelfPacker Packer;
-        public readonly List<TextureRegion> Regions = new();
+        public int X, Y;
+        public int Waited;
+        // A frame waited briefly for its pixels; later frames do not wait for it again.
+        public bool WaitedFor;
+        // Asked of the workers (a prefetch waits until the first frame is drawn).
+        public bool Requested;
     }
 
-    // A first scene's sprites and glyphs fit in half a page; growing in big steps keeps the GPU copies rare.
-    private const int FirstRows = 2048;
-    private const int GrowStep = 1024;
-
-    private readonly List<Page> _pages = new();
+    private readonly Log _log;
+    private readonly SpritePreparer? _preparer;
+    private readonly int _pageSizeOverride;
+    private AtlasPlanner? _planner;
+    private readonly List<Texture2D> _pages = new();
     private readonly List<Texture2D> _own = new();
     private readonly HashSet<Sprite> _failed = new(ReferenceEqualityComparer.Instance);
-    private readonly Queue<(Sprite Sprite, PreparedPixels Pixels)> _aheadReady = new();
-    private readonly Dictionary<Sprite, PreparedPixels> _aheadBySprite = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Entry> _unplaced = new();
+    private readonly List<Entry> _uploads = new();
+    private readonly List<Entry> _candidates = new();
+    private readonly List<(int W, int H)> _sizes = new();
+    private byte[] _band = Array.Empty<byte>();
     private byte[] _zeros = Array.Empty<byte>();
     private TextureRegion? _white;
+    private double _allowanceMs;
+    private bool _firstFrameDone;
 
     /// <param name="preparer">Makes file sprites' pixels; without one, file sprites are made on the main thread.</param>
-    /// <param name="pageSize">The side of an atlas page; 0 for the preferred size within the GPU's limit.</param>
+    /// <param name="pageSize">The largest side of an atlas page; 0 for the preferred size within the GPU's limit.</param>
     public TextureStore(Log log, SpritePreparer? preparer = null, int pageSize = 0)
     {
         _log = log;
         _preparer = preparer;
-        _pageSize = pageSize;
+        _pageSizeOverride = pageSize;
     }
+
+    private AtlasPlanner Planner => _planner ??= new AtlasPlanner(PageSize, PageSize, MakeBudgetMs, Gap);
+
+    /// <summary>The largest side of an atlas page, asked of the GPU on first use (so the store can be made before the window).</summary>
+    public int PageSize => _pageSizeOverride > 0 ? _pageSizeOverride : Math.Min(PreferredPageSize, GpuLimits.MaxTextureSize);
 
     public int PageCount => _pages.Count;
 
-    /// <summary>Counts the times the store flushed raylib's batch (a page grew); the renderer binds its texture again after one.</summary>
-    public int Flushes { get; private set; }
-
-    /// <summary>Bytes of the atlas pages' textures as they are now.</summary>
-    public long PageBytes => _pages.Sum(p => (long)p.Texture.Width * p.Texture.Height * 4);
-
-    /// <summary>The side of an atlas page, asked of the GPU on first use (so the store can be made before the window).</summary>
-    public int PageSize
-    {
-        get
-        {
-            if (_pageSize == 0)
-                _pageSize = Math.Min(PreferredPageSize, GpuLimits.MaxTextureSize);
-            return _pageSize;
-        }
-    }
-
     public int TextureCount => _pages.Count + _own.Count;
+
+    /// <summary>Bytes of the textures made so far (pages and own textures).</summary>
+    public long TextureBytes { get; private set; }
 
     /// <summary>Uploaded bytes of pixels, for the log and the benchmarks.</summary>
     public long UploadedBytes { get; private set; }
 
-    /// <summary>A white block in the first atlas page: plain quads draw from it, so they batch with sprites.</summary>
+    /// <summary>Textures made, and the time that took, for the frame statistics.</summary>
+    public int TexturesMade { get; private set; }
+
+    public double MakeMs { get; private set; }
+
+    /// <summary>A white block in an atlas page: plain quads draw from it, so they batch with sprites.</summary>
     public TextureRegion White
     {
         get
@@ -92,7 +118,7 @@ internal sealed class TextureStore : IDisposable
             {
                 var block = new byte[8 * 8 * 4];
                 Array.Fill(block, (byte)255);
-                _white = Upload(new RasterImage(8, 8, block));
+                _white = StoreSmall(new RasterImage(8, 8, block));
                 // Sample the middle only, so filtering never reaches the transparent gap.
                 _white.Rect = new Rectangle(_white.Rect.X + 3, _white.Rect.Y + 3, 2, 2);
             }
@@ -101,12 +127,35 @@ internal sealed class TextureStore : IDisposable
     }
 
     /// <summary>
+    /// Starts a frame that can spend <paramref name="allowanceMs"/> on making textures (the rest of its time after the
+    /// engine's step); nothing is made in a frame without time unless a picture has waited too long.
+    /// </summary>
+    public void BeginFrame(double allowanceMs)
+    {
+        _allowanceMs = allowanceMs;
+        foreach (var e in _unplaced)
+            e.Waited++;
+    }
+
+    /// <summary>The first frame is drawn: from now on prefetched sprites are made and placed too.</summary>
+    public void EndFirstFrame()
+    {
+        _firstFrameDone = true;
+        foreach (var e in _unplaced)
+            if (!e.Requested)
+            {
+                e.Requested = true;
+                _preparer?.Request(e.Sprite, e.Urgent);
+            }
+    }
+
+    /// <summary>
     /// Puts a glyph's coverage (one byte a pixel) into an atlas page as white with that alpha, inside a transparent
     /// white margin of <paramref name="padding"/> pixels that drawn glyph quads include; returns the glyph's own rect.
     /// </summary>
     public TextureRegion UploadGlyph(byte[] coverage, int width, int height, int padding)
     {
-        int w = width + padding * 2, h = height + padding * 2;
+        var (w, h) = GlyphBlock(width, height, padding);
         var rgba = new byte[w * h * 4];
         for (int i = 0; i < rgba.Length; i += 4)
         {
@@ -117,10 +166,13 @@ internal sealed class TextureStore : IDisposable
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width && y * width + x < coverage.Length; x++)
                 rgba[((y + padding) * w + x + padding) * 4 + 3] = coverage[y * width + x];
-        var block = Upload(new RasterImage(w, h, rgba));
+        var block = StoreSmall(new RasterImage(w, h, rgba));
         block.Rect = new Rectangle(block.Rect.X + padding, block.Rect.Y + padding, width, height);
         return block;
     }
+
+    /// <summary>The block a glyph takes in a page.</summary>
+    public static (int W, int H) GlyphBlock(int width, int height, int padding) => (width + padding * 2, height + padding * 2);
 
     /// <summary>
     /// The sprite's region. When its pixels are still being made it is asked for urgently and null comes back with
@@ -135,13 +187,15 @@ internal sealed class TextureStore : IDisposable
         if (sprite.IsMissing || _failed.Contains(sprite))
             return null;
         if (sprite.Pixels != null)
-            return Store(sprite, new PreparedPixels(new RasterImage(sprite.PixelWidth, sprite.PixelHeight, sprite.Pixels), null),
-                ownTexture: sprite.PixelWidth > MaxSharedRuntimeSide || sprite.PixelHeight > MaxSharedRuntimeSide);
-        if (_aheadBySprite.Remove(sprite, out var ready))
-            return Store(sprite, ready);
+        {
+            var image = new RasterImage(sprite.PixelWidth, sprite.PixelHeight, sprite.Pixels);
+            region = sprite.PixelWidth > MaxSharedRuntimeSide || sprite.PixelHeight > MaxSharedRuntimeSide ? StoreOwn(image) : StoreSmall(image);
+            sprite.RenderData = region;
+            return region;
+        }
         if (_preparer == null)
-            return Store(sprite, Produce(sprite, null));
-        _preparer.Request(sprite, urgent: true);
+            return StoreNow(sprite);
+        Want(sprite, urgent: true);
         pending = true;
         return null;
     }
@@ -156,67 +210,75 @@ internal sealed class TextureStore : IDisposable
         return sprite.RenderData as TextureRegion;
     }
 
+    /// <summary>Asks for a file sprite's pixels as a frame's sprites are asked for, without touching the GPU (before the window opens).</summary>
+    public void RequestUrgent(Sprite sprite)
+    {
+        if (_preparer == null || sprite.RenderData != null || sprite.IsMissing || sprite.Pixels != null || sprite.FilePath == null || _failed.Contains(sprite))
+            return;
+        Want(sprite, urgent: true);
+    }
+
     /// <summary>Asks for the sprite ahead of its first draw; its pixels are uploaded within the frames' budget.</summary>
     public void Prefetch(Sprite sprite)
     {
-        if (_preparer == null || sprite.RenderData != null || sprite.IsMissing || sprite.Pixels != null
-            || _failed.Contains(sprite) || _aheadBySprite.ContainsKey(sprite))
+        if (_preparer == null || sprite.RenderData != null || sprite.IsMissing || sprite.Pixels != null || _failed.Contains(sprite))
             return;
-        _preparer.Request(sprite, urgent: false);
+        Want(sprite, urgent: false);
     }
 
     /// <summary>True while the sprite is asked for and not yet uploaded.</summary>
-    public bool IsPreparing(Sprite sprite) => _preparer != null && (_preparer.IsPending(sprite) || _aheadBySprite.ContainsKey(sprite));
+    public bool IsPreparing(Sprite sprite) => _entries.ContainsKey(sprite);
+
+    /// <summary>Sprites asked for and not yet uploaded.</summary>
+    public int PendingCount => _entries.Count;
 
     /// <summary>
-    /// Uploads what the workers finished: every urgent sprite, and prefetched ones until <paramref name="aheadBudget"/>
-    /// of upload time is spent (at least one a call, so prefetching always moves on).
+    /// Takes what the workers finished, places it (making a page if this frame has the time), uploads every urgent
+    /// sprite, and prefetched ones until <paramref name="aheadBudget"/> of upload time is spent.
     /// </summary>
     public void Pump(TimeSpan aheadBudget)
     {
         if (_preparer == null)
             return;
-        while (_preparer.TryTake(out var sprite, out var pixels, out bool urgent))
-        {
-            if (urgent)
-                Store(sprite, pixels);
-            else if (sprite.RenderData == null)
-            {
-                _aheadReady.Enqueue((sprite, pixels));
-                _aheadBySprite[sprite] = pixels;
-            }
-        }
-        long start = Stopwatch.GetTimestamp();
-        bool first = true;
-        while (_aheadReady.Count > 0 && (first || Stopwatch.GetElapsedTime(start) < aheadBudget))
-        {
-            var (sprite, pixels) = _aheadReady.Dequeue();
-            // Already uploaded when a frame wanted it before its turn came.
-            if (!_aheadBySprite.Remove(sprite))
-                continue;
-            Store(sprite, pixels);
-            first = false;
-        }
+        TakeFinished();
+        Place(forced: false);
+        UploadUrgent();
+        UploadAhead(aheadBudget);
     }
 
-    /// <summary>Waits up to <paramref name="limit"/> for urgent sprites still being made, uploading each as it comes.</summary>
+    /// <summary>
+    /// Waits up to <paramref name="limit"/> for sprites that became urgent in this frame and are still being made,
+    /// uploading each as it comes; a sprite that takes longer (one being rastered) shows in a later frame, and later
+    /// frames do not wait for it again.
+    /// </summary>
     public void SettleUrgent(TimeSpan limit)
     {
-        if (_preparer == null || _preparer.UrgentPendingCount == 0)
+        if (_preparer == null || !HasNewUrgent())
             return;
         long start = Stopwatch.GetTimestamp();
-        while (_preparer.UrgentPendingCount > 0)
+        while (HasNewUrgent())
         {
             var left = limit - Stopwatch.GetElapsedTime(start);
             if (left <= TimeSpan.Zero)
                 break;
+            // Urgent pixels already here wait only for room, which this frame cannot make: nothing to wait for.
+            if (_preparer.UrgentPendingCount == 0)
+                break;
             _preparer.WaitForFinished(left);
-            Pump(TimeSpan.Zero);
+            TakeFinished();
+            Place(forced: false);
+            UploadUrgent();
         }
+        foreach (var e in _entries.Values)
+            e.WaitedFor |= e.Urgent;
     }
 
-    /// <summary>Gets every listed sprite ready now, rastering them side by side on the workers (used before the first frame).</summary>
-    public void PrepareNow(IEnumerable<Sprite> sprites)
+    /// <summary>
+    /// Gets every listed sprite ready now, rastering them side by side on the workers and making the textures they
+    /// need whatever the time (the first frame). <paramref name="alsoRoomFor"/>: blocks (glyphs) that will be placed
+    /// right after, in that order; the page is made big enough for them too.
+    /// </summary>
+    public void PrepareNow(IEnumerable<Sprite> sprites, IReadOnlyList<(int W, int H)>? alsoRoomFor = null)
     {
         var wanted = new List<Sprite>();
         foreach (var s in sprites)
@@ -227,19 +289,16 @@ internal sealed class TextureStore : IDisposable
         }
         if (_preparer == null)
             return;
+        Place(forced: true, alsoRoomFor);
         var deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 30;
-        while (wanted.Exists(_preparer.IsPending) && Stopwatch.GetTimestamp() < deadline)
+        while (wanted.Exists(s => _entries.ContainsKey(s)) && Stopwatch.GetTimestamp() < deadline)
         {
-            _preparer.WaitForFinished(TimeSpan.FromMilliseconds(200));
-            Pump(TimeSpan.Zero);
+            if (!AnyUploadable(wanted))
+                _preparer.WaitForFinished(TimeSpan.FromMilliseconds(200));
+            TakeFinished();
+            Place(forced: true);
+            UploadUrgent();
         }
-    }
-
-    private static PreparedPixels Produce(Sprite sprite, SpriteDiskCache? cache)
-    {
-        var result = SpriteRaster.Produce(sprite.FilePath, sprite.Width, sprite.Height, RasterScale, cache);
-        result.AfterHandOff?.Invoke();
-        return result;
     }
 
     /// <summary>
@@ -255,6 +314,7 @@ internal sealed class TextureStore : IDisposable
         {
             if (_own[i].Id == region.Texture.Id)
             {
+                TextureBytes -= (long)_own[i].Width * _own[i].Height * 4;
                 Raylib.UnloadTexture(_own[i]);
                 _own.RemoveAt(i);
                 return;
@@ -262,148 +322,381 @@ internal sealed class TextureStore : IDisposable
         }
     }
 
-    private TextureRegion? Store(Sprite sprite, PreparedPixels pixels, bool ownTexture = false)
+    // ---- wanting and taking ----
+
+    private void Want(Sprite sprite, bool urgent)
     {
-        if (pixels.Note != null)
-            _log.Info(pixels.Note);
-        if (sprite.RenderData is TextureRegion existing)
-            return existing;
-        if (pixels.Image == null)
+        if (!_entries.TryGetValue(sprite, out var entry))
+        {
+            var (w, h) = PixelSizeOf(sprite);
+            entry = new Entry(sprite, w, h);
+            _entries[sprite] = entry;
+            _unplaced.Add(entry);
+        }
+        // Until the first frame is drawn, only what it draws is made: a start holds nothing else.
+        if (urgent ? !entry.Urgent && entry.Pixels == null : !entry.Requested && _firstFrameDone)
+        {
+            // A second request raises the job's urgency.
+            entry.Requested = true;
+            _preparer!.Request(sprite, urgent);
+        }
+        entry.Urgent |= urgent;
+    }
+
+    // SVGs are rastered at the raster scale; other pictures keep their own pixel size.
+    private static (int W, int H) PixelSizeOf(Sprite sprite) =>
+        sprite.FilePath != null && !sprite.FilePath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)
+            ? (Math.Max(1, (int)MathF.Round(sprite.Width)), Math.Max(1, (int)MathF.Round(sprite.Height)))
+            : SvgRasterizer.PixelSize(sprite.Width, sprite.Height, RasterScale);
+
+    private void TakeFinished()
+    {
+        while (_preparer!.TryTake(out var sprite, out var prepared, out _))
+        {
+            if (prepared.Note != null)
+                _log.Info(prepared.Note);
+            if (!_entries.TryGetValue(sprite, out var entry) || entry.Pixels != null)
+                continue;
+            if (prepared.Pixels == null)
+            {
+                Fail(entry, prepared.Problem ?? "no pixels");
+                continue;
+            }
+            if (prepared.Pixels.Width != entry.W || prepared.Pixels.Height != entry.H)
+            {
+                // Not the size its header promised: its place (if any) is left unused and a new one found.
+                if (entry.Placed)
+                    _unplaced.Add(entry);
+                entry.Placed = false;
+                entry.Own = false;
+                (entry.W, entry.H) = (prepared.Pixels.Width, prepared.Pixels.Height);
+            }
+            entry.Pixels = prepared.Pixels;
+            if (entry.Placed)
+                _uploads.Add(entry);
+        }
+    }
+
+    private void Fail(Entry entry, string problem)
+    {
+        _entries.Remove(entry.Sprite);
+        _unplaced.Remove(entry);
+        _uploads.Remove(entry);
+        _failed.Add(entry.Sprite);
+        _log.Error($"Sprite could not be drawn: '{entry.Sprite.Path}' ({problem})");
+    }
+
+    private bool HasNewUrgent()
+    {
+        foreach (var e in _entries.Values)
+            if (e.Urgent && !e.WaitedFor)
+                return true;
+        return false;
+    }
+
+    private bool AnyUploadable(List<Sprite> wanted)
+    {
+        foreach (var s in wanted)
+            if (_entries.TryGetValue(s, out var e) && e.Pixels != null)
+                return true;
+        return false;
+    }
+
+    // ---- placing ----
+
+    // Pictures go into made pages' free room; those left over get a new page (or their own texture) when this frame
+    // has the time, or at once when forced. Before the first frame only urgent pictures are placed.
+    private void Place(bool forced, IReadOnlyList<(int W, int H)>? alsoRoomFor = null)
+    {
+        var planner = Planner;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool urgentPass = pass == 0;
+            for (int i = 0; i < _unplaced.Count; i++)
+            {
+                var e = _unplaced[i];
+                if (e.Urgent != urgentPass || (!e.Urgent && !_firstFrameDone))
+                    continue;
+                if (!planner.FitsPages(e.W, e.H))
+                {
+                    e.Own = true;
+                    continue;
+                }
+                if (planner.PlaceInMade(e.W, e.H) is { } spot)
+                    PlaceAt(e, spot.Page, spot.X, spot.Y);
+            }
+        }
+        _unplaced.RemoveAll(e => e.Placed);
+        MakeOwnTextures(forced);
+        MakePages(forced, alsoRoomFor);
+    }
+
+    private void PlaceAt(Entry e, int page, int x, int y)
+    {
+        e.Placed = true;
+        e.Texture = _pages[page];
+        e.X = x;
+        e.Y = y;
+        if (e.Pixels != null)
+            _uploads.Add(e);
+    }
+
+    private void MakeOwnTextures(bool forced)
+    {
+        for (int i = 0; i < _unplaced.Count; i++)
+        {
+            var e = _unplaced[i];
+            if (!e.Own || e.Pixels == null || (!e.Urgent && !_firstFrameDone))
+                continue;
+            long bytes = (long)e.W * e.H * 4;
+            if (!forced && e.Waited < StarveFrames && !Planner.MayMake(bytes, _allowanceMs))
+                continue;
+            // With the transparent gap a page would give it, so its edges filter exactly as they would in a page.
+            e.Texture = MakeEmptyTexture(e.W + Gap * 2, e.H + Gap * 2);
+            _own.Add(e.Texture);
+            e.Placed = true;
+            e.X = e.Y = Gap;
+            _uploads.Add(e);
+        }
+        _unplaced.RemoveAll(e => e.Placed);
+    }
+
+    private void MakePages(bool forced, IReadOnlyList<(int W, int H)>? alsoRoomFor)
+    {
+        var planner = Planner;
+        while (true)
+        {
+            _candidates.Clear();
+            bool starved = false;
+            foreach (var urgent in new[] { true, false })
+                foreach (var e in _unplaced)
+                    if (!e.Own && e.Urgent == urgent && (urgent || _firstFrameDone))
+                    {
+                        _candidates.Add(e);
+                        starved |= e.Waited >= StarveFrames;
+                    }
+            if (_candidates.Count == 0 && (alsoRoomFor == null || alsoRoomFor.Count == 0))
+                return;
+            _sizes.Clear();
+            foreach (var e in _candidates)
+                _sizes.Add((e.W, e.H));
+            // The white block of plain quads goes into the first page, before anything else.
+            bool white = _pages.Count == 0 && _white == null;
+            if (white)
+                _sizes.Insert(0, (8, 8));
+            // The first frame's page holds just what that frame draws; later pages leave room for what comes next.
+            var plan = _firstFrameDone
+                ? planner.Plan(_sizes, planner.AffordableRows, SlackRows, alsoRoomFor, SmallPageWidth, SmallPageRows)
+                : planner.Plan(_sizes, planner.AffordableRows, SlackRows, alsoRoomFor);
+            int first = white ? 1 : 0;
+            if (_candidates.Count > 0 && plan.Count == first)
+            {
+                // None fits a page any more (the affordable page shrank as the cost was learnt): own textures.
+                foreach (var e in _candidates)
+                    e.Own = true;
+                MakeOwnTextures(forced);
+                return;
+            }
+            if (!forced && !starved && !planner.MayMake(plan.Bytes, _allowanceMs))
+                return;
+            int index = MakePage(plan);
+            if (white)
+            {
+                var (x, y) = plan.Spots[0]!.Value;
+                _white = new TextureRegion { Texture = _pages[index], Rect = new Rectangle(x + 3, y + 3, 2, 2) };
+                var block = new byte[8 * 8 * 4];
+                Array.Fill(block, (byte)255);
+                Blit(_pages[index], x, y, new ImagePixels(new RasterImage(8, 8, block)), clearGap: true);
+            }
+            for (int i = 0; i < _candidates.Count; i++)
+                if (plan.Spots[i + first] is { } spot)
+                    PlaceAt(_candidates[i], index, spot.X, spot.Y);
+            _unplaced.RemoveAll(e => e.Placed);
+            alsoRoomFor = null;
+            // One page a frame, unless it is forced.
+            if (!forced)
+                return;
+        }
+    }
+
+    private int MakePage(PagePlan plan)
+    {
+        var texture = MakeEmptyTexture(plan.Width, plan.Height);
+        _pages.Add(texture);
+        int index = Planner.Commit(plan);
+        Debug.Assert(index == _pages.Count - 1);
+        return index;
+    }
+
+    // A runtime picture, a glyph or the white block: into a page's free room, or a small page made on the spot.
+    private TextureRegion StoreSmall(RasterImage image)
+    {
+        var planner = Planner;
+        if (!planner.FitsPages(image.Width, image.Height))
+            return StoreOwn(image, gap: true);
+        var spot = planner.PlaceInMade(image.Width, image.Height);
+        if (spot == null)
+        {
+            var plan = planner.Plan(new[] { (image.Width, image.Height) }, planner.AffordableRows, SlackRows, null, SmallPageWidth, SmallPageRows);
+            int index = MakePage(plan);
+            var (x, y) = plan.Spots[0]!.Value;
+            spot = (index, x, y);
+        }
+        var (page, px, py) = spot.Value;
+        Blit(_pages[page], px, py, new ImagePixels(image), clearGap: true);
+        return new TextureRegion { Texture = _pages[page], Rect = new Rectangle(px, py, image.Width, image.Height) };
+    }
+
+    // A file sprite keeps the transparent gap it would have in a page; a runtime picture (a screen capture) fills its texture.
+    private TextureRegion StoreOwn(RasterImage image, bool gap = false)
+    {
+        int g = gap ? Gap : 0;
+        var own = MakeEmptyTexture(image.Width + g * 2, image.Height + g * 2);
+        _own.Add(own);
+        Blit(own, g, g, new ImagePixels(image), clearGap: gap);
+        return new TextureRegion { Texture = own, Rect = new Rectangle(g, g, image.Width, image.Height) };
+    }
+
+    // Without workers (tests, benchmarks) a file sprite is made and uploaded on the spot.
+    private TextureRegion? StoreNow(Sprite sprite)
+    {
+        var result = SpriteRaster.Produce(sprite.FilePath, sprite.Width, sprite.Height, RasterScale, null);
+        if (result.Note != null)
+            _log.Info(result.Note);
+        RasterImage? image;
+        try
+        {
+            image = result.Image;
+        }
+        catch (InvalidDataException e)
+        {
+            result = result with { Problem = e.Message };
+            image = null;
+        }
+        if (image == null)
         {
             _failed.Add(sprite);
-            _log.Error($"Sprite could not be drawn: '{sprite.Path}' ({pixels.Problem})");
+            _log.Error($"Sprite could not be drawn: '{sprite.Path}' ({result.Problem})");
             return null;
         }
-        var region = ownTexture ? UploadOwn(pixels.Image) : Upload(pixels.Image);
+        var region = Planner.FitsPages(image.Width, image.Height) ? StoreSmall(image) : StoreOwn(image, gap: true);
         sprite.RenderData = region;
         return region;
     }
 
-    private TextureRegion Upload(RasterImage image)
+    // ---- uploading ----
+
+    private void UploadUrgent()
     {
-        if (image.Width + Gap * 2 <= PageSize && image.Height + Gap * 2 <= PageSize)
+        for (int i = 0; i < _uploads.Count; i++)
         {
-            UploadedBytes += image.Pixels.Length;
-            foreach (var page in _pages)
-            {
-                if (page.Packer.Place(image.Width, image.Height) is { } spot)
-                    return Blit(page, spot, image);
-            }
-            var fresh = NewPage();
-            return Blit(fresh, fresh.Packer.Place(image.Width, image.Height)!.Value, image);
+            var e = _uploads[i];
+            if (e.Urgent && Upload(e, long.MaxValue))
+                i--;
         }
-        return UploadOwn(image);
     }
 
-    private TextureRegion UploadOwn(RasterImage image)
+    private void UploadAhead(TimeSpan budget)
     {
-        UploadedBytes += image.Pixels.Length;
-        var own = MakeTexture(image.Width, image.Height, image.Pixels);
-        _own.Add(own);
-        return new TextureRegion { Texture = own, Rect = new Rectangle(0, 0, image.Width, image.Height) };
+        long deadline = Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * Stopwatch.Frequency);
+        // At least one band a frame, so prefetching always moves on.
+        bool first = true;
+        for (int i = 0; i < _uploads.Count; i++)
+        {
+            if (!first && Stopwatch.GetTimestamp() >= deadline)
+                return;
+            first = false;
+            if (Upload(_uploads[i], deadline))
+                i--;
+        }
     }
 
-    private TextureRegion Blit(Page page, (int X, int Y) spot, RasterImage image)
+    // Streams the entry's pixels into its place until done (true: it left the upload list) or the deadline passes.
+    private bool Upload(Entry e, long deadline)
     {
-        int bottom = spot.Y + image.Height + Gap;
-        if (bottom > page.Texture.Height)
-            Grow(page, Math.Min(PageSize, (bottom + GrowStep - 1) / GrowStep * GrowStep));
-        var rect = new Rectangle(spot.X, spot.Y, image.Width, image.Height);
-        Raylib.UpdateTextureRec(page.Texture, rect, image.Pixels);
-        ClearGap(page.Texture, spot.X, spot.Y, image.Width, image.Height);
-        var region = new TextureRegion { Texture = page.Texture, Rect = rect };
-        page.Regions.Add(region);
-        return region;
+        try
+        {
+            if (!Blit(e.Texture, e.X, e.Y, e.Pixels!, clearGap: true, deadline))
+                return false;
+        }
+        catch (InvalidDataException problem)
+        {
+            // A cache entry whose payload checked out but does not inflate: it is deleted and the sprite rastered again.
+            _uploads.Remove(e);
+            if (e.Pixels is CompressedPixels cached)
+                SpriteDiskCache.Discard(cached);
+            _log.Info($"Sprite cache entry for '{e.Sprite.Path}' did not inflate ({problem.Message}); rastered again");
+            e.Pixels = null;
+            _preparer?.Request(e.Sprite, e.Urgent);
+            return true;
+        }
+        _uploads.Remove(e);
+        _entries.Remove(e.Sprite);
+        UploadedBytes += (long)e.W * e.H * 4;
+        e.Sprite.RenderData = new TextureRegion { Texture = e.Texture, Rect = new Rectangle(e.X, e.Y, e.W, e.H) };
+        e.Pixels = null;
+        return true;
     }
 
-    // A taller texture, the rows so far copied over on the GPU, and every region pointed at it.
-    private void Grow(Page page, int height)
+    // Copies the source's remaining rows to (x, y) band by band; false when the deadline came first.
+    private unsafe bool Blit(Texture2D texture, int x, int y, PixelSource source, bool clearGap, long deadline = long.MaxValue)
     {
-        var old = page.Texture;
-        // Quads already batched from the old texture are drawn before it goes.
-        Rlgl.DrawRenderBatchActive();
-        Flushes++;
-        var grown = MakeEmptyTexture(old.Width, height);
-        uint read = Rlgl.LoadFramebuffer();
-        uint draw = Rlgl.LoadFramebuffer();
-        Rlgl.FramebufferAttach(read, old.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(draw, grown.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.BindFramebuffer(GlReadFramebuffer, read);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, draw);
-        RlBlitFramebuffer(0, 0, old.Width, old.Height, 0, 0, old.Width, old.Height, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, 0);
-        // Unloading a framebuffer keeps its colour attachments.
-        Rlgl.UnloadFramebuffer(read);
-        Rlgl.UnloadFramebuffer(draw);
-        Raylib.UnloadTexture(old);
-        page.Texture = grown;
-        foreach (var r in page.Regions)
-            r.Texture = grown;
+        int stride = source.Stride;
+        int bandRows = Math.Max(1, BandBytes / stride);
+        if (source is CompressedPixels && _band.Length < bandRows * stride)
+            _band = GC.AllocateUninitializedArray<byte>(Math.Max(BandBytes, stride));
+        while (!source.Done)
+        {
+            int row = source.Row;
+            var rows = source.Next(_band, bandRows);
+            int count = rows.Length / stride;
+            fixed (byte* p = rows)
+                Rlgl.UpdateTexture(texture.Id, x, y + row, source.Width, count, PixelFormat.UncompressedR8G8B8A8, p);
+            if (!source.Done && Stopwatch.GetTimestamp() >= deadline)
+                return false;
+        }
+        if (clearGap)
+            ClearGap(texture, x, y, source.Width, source.Height);
+        return true;
     }
-
-    private const uint GlFramebuffer = 0x8D40;
-    private const uint GlReadFramebuffer = 0x8CA8;
-    private const uint GlDrawFramebuffer = 0x8CA9;
-    private const int GlColorBufferBit = 0x4000;
-
-    // raylib 5.5's rlBlitFramebuffer; the binding in Raylib-cs 7.0.2 still has the older, argument-less form.
-    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
-    private static extern void RlBlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     // Filtering reads a texel past the sprite's edge: that gap is made transparent here rather than trusting a new
     // texture's contents, which the GPU leaves undefined.
-    private void ClearGap(Texture2D page, int x, int y, int w, int h)
+    private unsafe void ClearGap(Texture2D page, int x, int y, int w, int h)
     {
-        int need = (w + Gap * 2) * Gap * 4;
-        if (_zeros.Length < Math.Max(need, (h + Gap * 2) * Gap * 4))
-            _zeros = new byte[Math.Max(need, (h + Gap * 2) * Gap * 4)];
+        int need = Math.Max(w + Gap * 2, h) * Gap * 4;
+        if (_zeros.Length < need)
+            _zeros = new byte[need];
         int x0 = x - Gap, y0 = y - Gap, fullW = w + Gap * 2;
-        Raylib.UpdateTextureRec(page, new Rectangle(x0, y0, fullW, Gap), _zeros);
-        Raylib.UpdateTextureRec(page, new Rectangle(x0, y + h, fullW, Gap), _zeros);
-        Raylib.UpdateTextureRec(page, new Rectangle(x0, y, Gap, h), _zeros);
-        Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, Gap, h), _zeros);
+        fixed (byte* z = _zeros)
+        {
+            Rlgl.UpdateTexture(page.Id, x0, y0, fullW, Gap, PixelFormat.UncompressedR8G8B8A8, z);
+            Rlgl.UpdateTexture(page.Id, x0, y + h, fullW, Gap, PixelFormat.UncompressedR8G8B8A8, z);
+            Rlgl.UpdateTexture(page.Id, x0, y, Gap, h, PixelFormat.UncompressedR8G8B8A8, z);
+            Rlgl.UpdateTexture(page.Id, x + w, y, Gap, h, PixelFormat.UncompressedR8G8B8A8, z);
+        }
     }
 
-    /// <summary>
-    /// Grows the newest page to its full size now (the start's second frame, where nothing is yet moving), so a
-    /// later scene change never pays for the GPU copy and the new memory.
-    /// </summary>
-    public void GrowAhead()
+    private unsafe Texture2D MakeEmptyTexture(int w, int h)
     {
-        if (_pages.Count > 0 && _pages[^1].Texture.Height < PageSize)
-            Grow(_pages[^1], PageSize);
-    }
-
-    private Page NewPage()
-    {
-        var page = new Page { Texture = MakeEmptyTexture(PageSize, Math.Min(PageSize, FirstRows)), Packer = new ShelfPacker(PageSize, PageSize, gap: Gap) };
-        _pages.Add(page);
-        return page;
-    }
-
-    private static unsafe Texture2D MakeEmptyTexture(int w, int h)
-    {
+        long start = Stopwatch.GetTimestamp();
         uint id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
         var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        long bytes = (long)w * h * 4;
+        Planner.Learn(bytes, ms);
+        _allowanceMs -= ms;
+        TextureBytes += bytes;
+        TexturesMade++;
+        MakeMs += ms;
         return texture;
-    }
-
-    private static unsafe Texture2D MakeTexture(int w, int h, byte[] pixels)
-    {
-        fixed (byte* p = pixels)
-        {
-            var img = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(img);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
-        }
     }
 
     public void Dispose()
     {
         foreach (var page in _pages)
-            Raylib.UnloadTexture(page.Texture);
+            Raylib.UnloadTexture(page);
         foreach (var t in _own)
             Raylib.UnloadTexture(t);
         _pages.Clear();

@@ -37,6 +37,10 @@ public class MediaHeaderTests : IDisposable
         <svg width="64" height="48">
         """, 64f, 48f)]
     [InlineData("""<svg width="10" height="20"><g><path d="M 0 0 L""", 10f, 20f)]
+    [InlineData("\uFEFF<svg width='30' height='40' viewBox = \"0 0 3 4\" />", 30f, 40f)]
+    [InlineData("""<svg:svg xmlns:svg="http://www.w3.org/2000/svg" width="&#52;2" height="1&#x30;"/>""", 42f, 10f)]
+    [InlineData("""<!-- a > inside a comment --><?edit tool="x>y"?><svg data-note="a &amp; b &lt; c" width="5" height="6">""", 5f, 6f)]
+    [InlineData("<!DOCTYPE svg [ <!ENTITY shape \"<rect/>\"> ]><svg width=\"7\"\n\theight=\"8\">", 7f, 8f)]
     public void An_svg_sprite_takes_its_native_size_from_the_root_element_alone(string svg, float width, float height)
     {
         var sprite = LoadSvg(svg);
@@ -52,11 +56,25 @@ public class MediaHeaderTests : IDisposable
     [InlineData("""<svg viewBox="0 0 0 10"/>""", "no usable width")]
     [InlineData("not xml", "not well-formed")]
     [InlineData("", "not well-formed")]
+    [InlineData("""<svg width="10"height="10"/>""", "not well-formed")]
+    [InlineData("""<svg width="10" width="12" height="10"/>""", "not well-formed")]
+    [InlineData("""<svg width="&w;" height="10"/>""", "not well-formed")]
+    [InlineData("""<svg width=10 height=10/>""", "not well-formed")]
+    [InlineData("""<svg width="10" height="10""", "not well-formed")]
+    [InlineData("""<!-- never closed <svg width="10" height="10"/>""", "not well-formed")]
     public void An_svg_without_a_readable_size_gives_null_and_one_error_line(string svg, string reason)
     {
         Assert.Null(LoadSvg(svg));
         Assert.Null(_assets.Host.World.Resources.Load<Sprite>("test"));
         Assert.Contains(reason, Assert.Single(_assets.Host.Errors));
+    }
+
+    [Fact]
+    public void A_start_tag_after_a_long_prolog_is_read_across_the_readers_chunks()
+    {
+        var comment = "<!--" + new string('x', 9000) + "-->";
+        var sprite = LoadSvg(comment + "\n<svg viewBox=\"0 0 12 34\"" + new string(' ', 5000) + "width=\"24\">");
+        Assert.Equal((24f, 68f), (sprite!.Width, sprite.Height));
     }
 
     // ---- PNG ----
