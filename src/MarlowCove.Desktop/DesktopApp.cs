@@ -181,7 +181,7 @@ internal sealed class DesktopApp
                 // What later scenes run is compiled in the background while the first one plays.
                 JitWarmup.PrepareInBackground(LaterTypes());
             }
-            boot.Preparation.AfterFrame();
+            boot.Preparation.AfterFrame(renderer.List.Commands);
             frames++;
             bool last = _options.Frames is int limit && frames >= limit;
             if (world.ScreenCapture.HasRequests || shots != null)
@@ -213,7 +213,7 @@ internal sealed class DesktopApp
             }
             // The start-up frame has its own line above; a scene's frames are those that follow.
             if (frames > 1)
-                foreach (var line in report.Add(work, real.Elapsed.TotalSeconds, _options.Stats))
+                foreach (var line in report.Add(work, real.Elapsed.TotalSeconds, _options.Stats, renderer.DrawCalls))
                     world.Log.Info(line);
             if (_options.Stats && world.Clock.RealTimeSinceStartup - lastStats >= StatsEvery)
             {

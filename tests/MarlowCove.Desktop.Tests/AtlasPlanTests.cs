@@ -164,6 +164,31 @@ public class AtlasPlanTests
         Assert.Equal((16, 80), (planner.Plan(new[] { (10, 10) }, 1000, slackRows: 64).Width, planner.Plan(new[] { (10, 10) }, 1000, slackRows: 64).Height));
     }
 
+    [Theory]
+    // Loose, a later small picture takes the hole the wide one left; in order, the page stops at the wide one.
+    [InlineData(false, new[] { true, true, false, true })]
+    [InlineData(true, new[] { true, true, false, false })]
+    public void A_page_planned_in_order_takes_its_pictures_up_to_the_first_that_does_not_fit(bool inOrder, bool[] placed)
+    {
+        var planner = new AtlasPlanner(4096, 4096, 10.0, gap: 2);
+        var pictures = new List<(int W, int H)> { (1000, 600), (1000, 600), (3000, 500), (100, 100) };
+        var plan = planner.Plan(pictures, maxRows: 1000, slackRows: 0, inOrder: inOrder);
+        Assert.Equal(placed, plan.Spots.Select(s => s != null).ToArray());
+        Assert.Equal(placed.Count(p => p), plan.Count);
+    }
+
+    [Fact]
+    public void Room_in_one_named_page_is_found_or_refused_and_a_page_that_does_not_exist_has_none()
+    {
+        var planner = new AtlasPlanner(1024, 1024, 10.0, gap: 0);
+        planner.Commit(planner.Plan(new[] { (100, 100) }, 1000, slackRows: 400));
+        planner.Commit(planner.Plan(new[] { (100, 100) }, 1000, slackRows: 0));
+        Assert.Equal((0, 100), planner.PlaceIn(0, 16, 16));
+        Assert.Null(planner.PlaceIn(1, 16, 16));
+        Assert.Null(planner.PlaceIn(-1, 16, 16));
+        Assert.Null(planner.PlaceIn(2, 16, 16));
+    }
+
     [Fact]
     public void Free_room_is_taken_from_the_newest_page_first()
     {

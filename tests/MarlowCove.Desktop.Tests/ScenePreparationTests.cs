@@ -40,6 +40,47 @@ public sealed class ScenePreparationTests : IDisposable
     }
 
     [Fact]
+    public void What_a_scene_drew_leads_its_list_in_the_order_it_first_drew_it_from_run_to_run()
+    {
+        var lists = new SceneSpriteLists(_dir);
+        foreach (var path in new[] { "Forest/background", "Forest/tree", "UI/dialog", "Forest/bug" })
+            lists.Record("Forest", path);
+        // Drawn again and again, as every frame does; the banner was asked for by an earlier scene.
+        foreach (var path in new[] { "Forest/tree", "Forest/background", "Shell/adBanner", "Forest/tree", "Forest/background" })
+            lists.RecordDrawn("Forest", path);
+        Assert.Equal(new[] { "Forest/tree", "Forest/background", "Shell/adBanner", "UI/dialog", "Forest/bug" }, lists.Of("Forest"));
+        lists.Save();
+
+        // The next run draws the bug first: it moves to the front, the rest keep their order.
+        var next = new SceneSpriteLists(_dir);
+        Assert.Equal(new[] { "Forest/tree", "Forest/background", "Shell/adBanner", "UI/dialog", "Forest/bug" }, next.Of("Forest"));
+        next.RecordDrawn("Forest", "Forest/bug");
+        next.RecordDrawn("Forest", "Forest/tree");
+        Assert.Equal(new[] { "Forest/bug", "Forest/tree", "Forest/background", "Shell/adBanner", "UI/dialog" }, next.Of("Forest"));
+        Assert.Empty(next.Of("Clinic"));
+    }
+
+    [Fact]
+    public void A_list_is_prepared_in_drawing_order_with_each_undrawn_sprite_beside_the_first_drawn_one_of_its_folder()
+    {
+        var lists = new SceneSpriteLists(_dir);
+        foreach (var path in new[] { "Forest/background", "Elephant/head", "Elephant/sad", "UI/dialog", "Forest/key", "Elephant/happy", "Forest/tree", "loose" })
+            lists.Record("Forest", path);
+        foreach (var path in new[] { "Forest/background", "Elephant/head", "Forest/tree", "Elephant/happy" })
+            lists.RecordDrawn("Forest", path);
+        var expected = new[] { "Forest/background", "Forest/key", "Elephant/head", "Elephant/sad", "Forest/tree", "Elephant/happy", "UI/dialog", "loose" };
+        Assert.Equal(expected, lists.PreparationOrder("Forest"));
+        lists.Save();
+
+        // The next run knows which were drawn before it draws anything; a list written before drawing was noted has
+        // no drawn part and is prepared as it stands.
+        Assert.Equal(expected, new SceneSpriteLists(_dir).PreparationOrder("Forest"));
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "Old.txt"), "Elephant/sad\nForest/tree\nElephant/head\n");
+        Assert.Equal(new[] { "Elephant/sad", "Forest/tree", "Elephant/head" }, new SceneSpriteLists(_dir).PreparationOrder("Old"));
+    }
+
+    [Fact]
     public void A_list_folder_that_cannot_be_written_or_read_leaves_the_lists_in_memory()
     {
         Directory.CreateDirectory(_dir);
@@ -200,8 +241,8 @@ public sealed class ScenePreparationTests : IDisposable
         report.Begin("Forest", TimeSpan.Zero, now: 0);
         var lines = new List<string>();
         for (int i = 1; i <= 300; i++)
-            lines.AddRange(report.Add(i == 150 ? 40.0 : i % 100 == 0 ? 15.0 : 1.0, i / 60.0, percentiles: true));
-        Assert.Contains("Scene Forest: first 5 s: 300 frames, p99 15.00 ms, worst 40.00 ms", lines);
+            lines.AddRange(report.Add(i == 150 ? 40.0 : i % 100 == 0 ? 15.0 : 1.0, i / 60.0, percentiles: true, drawCalls: i == 7 ? 9 : 3));
+        Assert.Contains("Scene Forest: first 5 s: 300 frames, p99 15.00 ms, worst 40.00 ms, at most 9 draw calls", lines);
         Assert.Equal(15.0, SceneFrameReport.Percentile(new[] { 1.0, 2.0, 15.0 }, 0.99));
         Assert.Equal(0, SceneFrameReport.Percentile(Array.Empty<double>(), 0.99));
     }

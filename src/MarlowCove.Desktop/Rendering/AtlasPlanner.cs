@@ -58,8 +58,16 @@ public sealed class AtlasPlanner
         }
     }
 
-    /// <summary>True when a w x h picture goes into pages; otherwise it gets a texture of its own.</summary>
-    public bool FitsPages(int w, int h) => w + _gap * 2 <= PageWidth && h + _gap * 2 <= AffordableRows;
+    /// <summary>The bytes of the largest page one idle frame can afford to make (a full-width page of <see cref="AffordableRows"/>).</summary>
+    public long AffordableBytes => (long)AffordableRows * PageWidth * 4;
+
+    /// <summary>
+    /// True when a w x h picture goes into pages; otherwise it gets a texture of its own. A picture that would take
+    /// more than half an affordable page by itself (a background) is left out: its page would be mostly its own
+    /// bounding box. A tall narrow one (a tool bar) fits, in a page narrower and taller than a full-width one.
+    /// </summary>
+    public bool FitsPages(int w, int h) =>
+        w + _gap * 2 <= PageWidth && h + _gap * 2 <= MaxPageHeight && (long)(w + _gap * 2) * (h + _gap * 2) * 4 <= AffordableBytes / 2;
 
     /// <summary>What making a texture of <paramref name="bytes"/> is expected to cost, in milliseconds.</summary>
     public double CostMs(long bytes) => bytes / Megabyte * MsPerMegabyte;
@@ -86,15 +94,24 @@ public sealed class AtlasPlanner
         return null;
     }
 
+    /// <summary>A spot for a w x h picture in the free room of made page <paramref name="page"/>; null when it has no room.</summary>
+    public (int X, int Y)? PlaceIn(int page, int w, int h) =>
+        page >= 0 && page < _pages.Count ? _pages[page].Place(w, h) : null;
+
     /// <summary>
     /// Plans one page for <paramref name="pictures"/>, in order, as many as fit in <paramref name="maxRows"/> rows;
-    /// those that do not fit wait for a later page. The page is sized to what it holds, with room for
+    /// those that do not fit wait for a later page. <paramref name="inOrder"/>: the page takes the pictures up to the
+    /// first that does not fit and no later one, so pictures drawn one after another share a page (a later, smaller
+    /// picture would otherwise fill a hole and leave its neighbours to the next page). <paramref name="maxBytes"/>
+    /// (when above 0): a picture fits only while the page it makes stays within that many bytes, whatever its shape.
+    /// The page is sized to what it holds, with room for
     /// <paramref name="alsoRoomFor"/> (pictures that will be placed in it once it is made, in that order) and
     /// <paramref name="slackRows"/> more rows, and at least <paramref name="minWidth"/> x <paramref name="minHeight"/>.
     /// Nothing changes until <see cref="Commit"/>.
     /// </summary>
     public PagePlan Plan(IReadOnlyList<(int W, int H)> pictures, int maxRows, int slackRows = 0,
-        IReadOnlyList<(int W, int H)>? alsoRoomFor = null, int minWidth = 0, int minHeight = 0)
+        IReadOnlyList<(int W, int H)>? alsoRoomFor = null, int minWidth = 0, int minHeight = 0, bool inOrder = false,
+        long maxBytes = 0)
     {
         int rows = Math.Clamp(maxRows, 1, MaxPageHeight);
         var packer = new SkylinePacker(PageWidth, rows, _gap);
@@ -102,9 +119,17 @@ public sealed class AtlasPlanner
         int count = 0;
         for (int i = 0; i < pictures.Count; i++)
         {
+            var before = maxBytes > 0 ? packer.Clone() : null;
             spots[i] = packer.Place(pictures[i].W, pictures[i].H);
+            if (spots[i] != null && before != null && (long)RoundUp(packer.UsedWidth) * RoundUp(packer.UsedHeight) * 4 > maxBytes)
+            {
+                packer = before;
+                spots[i] = null;
+            }
             if (spots[i] != null)
                 count++;
+            else if (inOrder)
+                break;
         }
         var sized = packer;
         if (alsoRoomFor is { Count: > 0 })

@@ -154,6 +154,7 @@ internal sealed class Renderer : IDisposable
             ref readonly var cmd = ref commands[i];
             if (cmd.ClipIndex != _clip)
                 SetClip(cmd.ClipIndex < 0 ? null : clips[cmd.ClipIndex]);
+            _textures.Near = _texture;
             if (cmd.Kind == DrawKind.Text)
                 DrawText(in cmd);
             else
@@ -238,7 +239,8 @@ internal sealed class Renderer : IDisposable
             color = Color.Magenta.WithAlpha(MathF.Max(color.A, 0.85f));
         if (region == null)
         {
-            region = _textures.White;
+            // From the texture drawn last when it has a white block: a plain quad among a page's pictures batches with them.
+            region = _textures.WhiteIn(_texture);
             source = Rect.Unit;
         }
         uint texture = region.Texture.Id;

@@ -4,7 +4,8 @@ namespace MarlowCove.Desktop.Rendering;
 
 /// <summary>
 /// Watches each scene's first frames: after its first second one line with its build time and its worst frame (the
-/// frame that built it counts); after its first five seconds, with --stats, the 99th percentile of its frames.
+/// frame that built it counts); after its first five seconds, with --stats, the 99th percentile of its frames and the
+/// most draw calls a frame of them took.
 /// Frame times are the work of a frame (engine step and draw), not the wait for the display.
 /// </summary>
 internal sealed class SceneFrameReport
@@ -19,6 +20,7 @@ internal sealed class SceneFrameReport
     private double _worst;
     private bool _firstSecondDone;
     private bool _percentileDone;
+    private int _mostDrawCalls;
 
     /// <summary>A scene opened at <paramref name="now"/> (seconds of real time).</summary>
     public void Begin(string scene, TimeSpan buildTime, double now)
@@ -28,12 +30,13 @@ internal sealed class SceneFrameReport
         _started = now;
         _worst = 0;
         _frames.Clear();
+        _mostDrawCalls = 0;
         _firstSecondDone = false;
         _percentileDone = false;
     }
 
     /// <summary>Adds a frame that ended at <paramref name="now"/>; returns the lines that are due.</summary>
-    public IEnumerable<string> Add(double workMs, double now, bool percentiles)
+    public IEnumerable<string> Add(double workMs, double now, bool percentiles, int drawCalls = 0)
     {
         if (_scene == null)
             yield break;
@@ -51,13 +54,14 @@ internal sealed class SceneFrameReport
         if (!percentiles || _percentileDone)
             yield break;
         _frames.Add(workMs);
+        _mostDrawCalls = Math.Max(_mostDrawCalls, drawCalls);
         if (age >= FirstSeconds)
         {
             _percentileDone = true;
             var sorted = _frames.ToArray();
             Array.Sort(sorted);
             yield return string.Create(CultureInfo.InvariantCulture,
-                $"Scene {_scene}: first {FirstSeconds:F0} s: {sorted.Length} frames, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms");
+                $"Scene {_scene}: first {FirstSeconds:F0} s: {sorted.Length} frames, p99 {Percentile(sorted, 0.99):F2} ms, worst {sorted[^1]:F2} ms, at most {_mostDrawCalls} draw calls");
         }
     }
 

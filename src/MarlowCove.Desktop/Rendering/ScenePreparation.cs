@@ -8,7 +8,8 @@ namespace MarlowCove.Desktop.Rendering;
 /// Gets scenes' sprites ready before they are drawn. Every sprite a scene asks for starts on the workers at once (so
 /// most are ready when the scene's first frame is drawn) and is written into that scene's list. The next scene's
 /// sprites are prepared while the current one plays: the ones a loading screen names (a prefetch request), or else
-/// those of the scene that followed this one last time, so a scene change finds its textures made.
+/// those of the scene that followed this one last time, so a scene change finds its textures made. What a scene draws
+/// is noted too, in drawing order, which is the order its list is prepared in.
 /// </summary>
 internal sealed class ScenePreparation
 {
@@ -19,6 +20,9 @@ internal sealed class ScenePreparation
     private readonly TextureStore _textures;
     private readonly SceneSpriteLists _lists;
     private string? _current;
+    private readonly HashSet<Sprite> _drawn = new(ReferenceEqualityComparer.Instance);
+    // The scene whose sprites were asked for last, ahead of it.
+    private string? _preparedFor;
     private int _frames;
     private bool _prefetched;
 
@@ -39,8 +43,10 @@ internal sealed class ScenePreparation
     /// <summary>Prepares the sprites that <paramref name="sceneName"/> asked for in earlier runs; returns how many.</summary>
     public int Prefetch(string sceneName)
     {
+        _textures.StartGroup();
+        _preparedFor = sceneName;
         int count = 0;
-        foreach (var path in _lists.Of(sceneName))
+        foreach (var path in _lists.PreparationOrder(sceneName))
         {
             var sprite = _world.Resources.PeekSprite(path);
             if (sprite == null || sprite.RenderData != null)
@@ -52,12 +58,18 @@ internal sealed class ScenePreparation
     }
 
     /// <summary>
-    /// Called after each drawn frame: a scene that named no next scene gets the one that followed it last time, and
-    /// the lists are written (so a run that ends abruptly still leaves them for the next).
+    /// Called after each drawn frame with what it drew: sprites drawn for the first time are noted; a scene that named
+    /// no next scene gets the one that followed it last time, and the lists are written (so a run that ends abruptly
+    /// still leaves them for the next).
     /// </summary>
-    public void AfterFrame()
+    public void AfterFrame(ReadOnlySpan<DrawCommand> drawn = default)
     {
-        if (_current == null || ++_frames != LearnedPrefetchAfterFrames)
+        if (_current == null)
+            return;
+        foreach (ref readonly var cmd in drawn)
+            if (cmd.Sprite is { FilePath: not null } sprite && !cmd.Missing && _drawn.Add(sprite))
+                _lists.RecordDrawn(_current, sprite.Path);
+        if (++_frames != LearnedPrefetchAfterFrames)
             return;
         _lists.Save();
         if (_prefetched)
@@ -74,8 +86,14 @@ internal sealed class ScenePreparation
         if (_current != null)
             _lists.RecordNext(_current, scene.Name);
         _current = scene.Name;
+        _drawn.Clear();
         _frames = 0;
         _prefetched = false;
+        // The scene asked for its sprites as it was built; they are placed in the order it drew them last time, in
+        // pages of their own unless they were being prepared for it already.
+        if (_preparedFor != scene.Name)
+            _textures.StartGroup();
+        _textures.OrderWaiting(_lists.PreparationOrder(scene.Name));
     }
 
     private void OnSpriteRequested(Scene? scene, Sprite sprite)

@@ -1,17 +1,32 @@
+using System.Globalization;
 using System.Text;
 
 namespace MarlowCove.Desktop.Rendering;
 
 /// <summary>
 /// The sprites each scene asked for, remembered between runs (one text file per scene, one resource path a line),
-/// so a loading screen can prepare the next scene's sprites before that scene is built. A list only grows; a path
-/// that no longer names a sprite is skipped by whoever reads it. Beside each list, the scenes that followed it, the
+/// so a loading screen can prepare the next scene's sprites before that scene is built. The ones the scene drew come
+/// first, in the order it first drew them (a "# drawn N" line above the paths counts them), so that prepared in that
+/// order, what one frame draws shares a page. A list only grows; a path that no longer names a sprite is skipped by
+/// whoever reads it. Beside each list, the scenes that followed it, the
 /// latest first (a ".next" file, one scene name a line).
 /// </summary>
 internal sealed class SceneSpriteLists
 {
     private readonly string? _directory;
-    private readonly Dictionary<string, (List<string> Paths, HashSet<string> Set)> _lists = new(StringComparer.Ordinal);
+    private const string DrawnLine = "# drawn ";
+
+    private sealed class List
+    {
+        public readonly List<string> Paths = new();
+        public readonly HashSet<string> Set = new(StringComparer.Ordinal);
+        // The leading paths that were drawn, in this run or the one that wrote the file.
+        public int Drawn;
+    }
+
+    private readonly Dictionary<string, List> _lists = new(StringComparer.Ordinal);
+    // Per scene, the paths seen drawn in this run: they lead its list, in that order.
+    private readonly Dictionary<string, HashSet<string>> _drawn = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<string>> _next = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirtyNext = new(StringComparer.Ordinal);
@@ -30,7 +45,63 @@ internal sealed class SceneSpriteLists
         }
     }
 
+    /// <summary>
+    /// The scene drew <paramref name="spritePath"/>: the first time in this run, it moves up to follow the ones drawn
+    /// before it (or joins the list there, as a sprite asked for by an earlier scene does).
+    /// </summary>
+    public void RecordDrawn(string scene, string spritePath)
+    {
+        if (!_drawn.TryGetValue(scene, out var drawn))
+            _drawn[scene] = drawn = new HashSet<string>(StringComparer.Ordinal);
+        if (!drawn.Add(spritePath))
+            return;
+        var list = Get(scene);
+        int at = drawn.Count - 1;
+        int index = list.Set.Add(spritePath) ? -1 : list.Paths.IndexOf(spritePath, at);
+        if (index == at && at < list.Drawn)
+            return;
+        // Not among the drawn ones before: the drawn part grows by it.
+        if (index < 0 || index >= list.Drawn)
+            list.Drawn++;
+        if (index >= 0)
+            list.Paths.RemoveAt(index);
+        list.Paths.Insert(at, spritePath);
+        _dirty.Add(scene);
+    }
+
     public IReadOnlyList<string> Of(string scene) => Get(scene).Paths;
+
+    /// <summary>
+    /// The scene's list in the order to prepare it: what it drew, in drawing order, each sprite it did not draw right
+    /// after the first drawn one of its folder, and the rest after them. A folder is a kit or a scene's set, whose
+    /// undrawn pictures mostly stand in for a drawn one (a face, a tool's unlocked look), so they share its page.
+    /// </summary>
+    public IReadOnlyList<string> PreparationOrder(string scene)
+    {
+        var list = Get(scene);
+        var later = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        var rest = new List<string>();
+        for (int i = list.Drawn; i < list.Paths.Count; i++)
+        {
+            var folder = FolderOf(list.Paths[i]);
+            if (!later.TryGetValue(folder, out var members))
+                later[folder] = members = new List<string>();
+            members.Add(list.Paths[i]);
+        }
+        var order = new List<string>(list.Paths.Count);
+        for (int i = 0; i < list.Drawn; i++)
+        {
+            order.Add(list.Paths[i]);
+            if (later.Remove(FolderOf(list.Paths[i]), out var members))
+                order.AddRange(members);
+        }
+        for (int i = list.Drawn; i < list.Paths.Count; i++)
+            if (later.ContainsKey(FolderOf(list.Paths[i])))
+                order.Add(list.Paths[i]);
+        return order;
+    }
+
+    private static string FolderOf(string path) => path.LastIndexOf('/') is var slash and >= 0 ? path[..slash] : "";
 
     /// <summary>Remembers that <paramref name="next"/> opened after <paramref name="scene"/>.</summary>
     public void RecordNext(string scene, string next)
@@ -54,7 +125,7 @@ internal sealed class SceneSpriteLists
         if (_directory != null)
         {
             foreach (var scene in _dirty)
-                Write(FileOf(scene, ".txt"), _lists[scene].Paths);
+                Write(FileOf(scene, ".txt"), _lists[scene].Paths.Prepend(DrawnLine + _lists[scene].Drawn.ToString(CultureInfo.InvariantCulture)));
             foreach (var scene in _dirtyNext)
                 Write(FileOf(scene, ".next"), _next[scene]);
         }
@@ -112,14 +183,25 @@ internal sealed class SceneSpriteLists
         }
     }
 
-    private (List<string> Paths, HashSet<string> Set) Get(string scene)
+    private List Get(string scene)
     {
         if (_lists.TryGetValue(scene, out var list))
             return list;
-        list = (new List<string>(), new HashSet<string>(StringComparer.Ordinal));
+        list = new List();
+        int drawn = 0;
         foreach (var p in ReadLines(scene, ".txt"))
-            if (list.Set.Add(p))
+        {
+            if (p.StartsWith('#'))
+            {
+                if (p.StartsWith(DrawnLine, StringComparison.Ordinal))
+                    int.TryParse(p.AsSpan(DrawnLine.Length), NumberStyles.None, CultureInfo.InvariantCulture, out drawn);
+            }
+            else if (list.Set.Add(p))
+            {
                 list.Paths.Add(p);
+            }
+        }
+        list.Drawn = Math.Clamp(drawn, 0, list.Paths.Count);
         _lists[scene] = list;
         return list;
     }

@@ -77,6 +77,10 @@ internal sealed class TextureStore : IDisposable
     private byte[] _band = Array.Empty<byte>();
     private byte[] _zeros = Array.Empty<byte>();
     private TextureRegion? _white;
+    // Every page made for pictures has a white block of its own, so a plain quad drawn among them needs no change of texture.
+    private readonly Dictionary<uint, TextureRegion> _whiteIn = new();
+    // The page pictures go into, in the order they are asked for, until it is full.
+    private int _fillPage = -1;
     private double _allowanceMs;
     private bool _firstFrameDone;
 
@@ -125,6 +129,38 @@ internal sealed class TextureStore : IDisposable
             return _white;
         }
     }
+
+    /// <summary>
+    /// The texture drawn from just before the next glyph or runtime picture is asked for: it goes into that page when
+    /// there is room, so a label drawn over its button needs no change of texture.
+    /// </summary>
+    public uint Near { get; set; }
+
+    /// <summary>
+    /// The pictures asked for from now on belong together (a scene's): they start a page of their own rather than
+    /// fill the room another scene's page has left.
+    /// </summary>
+    public void StartGroup() => _fillPage = -1;
+
+    /// <summary>
+    /// Puts the pictures still waiting for a place in the order of <paramref name="paths"/> (a scene's list, what it
+    /// draws first leading), ahead of the ones it does not name, which keep their order.
+    /// </summary>
+    public void OrderWaiting(IReadOnlyList<string> paths)
+    {
+        if (_unplaced.Count < 2 || paths.Count == 0)
+            return;
+        var rank = new Dictionary<string, int>(paths.Count, StringComparer.Ordinal);
+        for (int i = 0; i < paths.Count; i++)
+            rank.TryAdd(paths[i], i);
+        var ordered = _unplaced.Select((e, i) => (Entry: e, Rank: rank.TryGetValue(e.Sprite.Path, out int r) ? r : paths.Count + i))
+            .OrderBy(x => x.Rank).Select(x => x.Entry).ToList();
+        _unplaced.Clear();
+        _unplaced.AddRange(ordered);
+    }
+
+    /// <summary>A white block in the given texture when it has one (a page made for pictures), else <see cref="White"/>.</summary>
+    public TextureRegion WhiteIn(uint texture) => _whiteIn.TryGetValue(texture, out var white) ? white : White;
 
     /// <summary>
     /// Starts a frame that can spend <paramref name="allowanceMs"/> on making textures (the rest of its time after the
@@ -404,14 +440,18 @@ internal sealed class TextureStore : IDisposable
 
     // ---- placing ----
 
-    // Pictures go into made pages' free room; those left over get a new page (or their own texture) when this frame
-    // has the time, or at once when forced. Before the first frame only urgent pictures are placed.
+    // Pictures go into the page being filled, in the order they were asked for (a scene asks for them in the order it
+    // first drew them), up to the first that does not fit; the rest get a new page (or their own texture) when this
+    // frame has the time, or at once when forced. Room left in older pages is for glyphs and runtime pictures: a
+    // scene's pictures stay together, so its frames draw from few textures. Before the first frame only urgent
+    // pictures are placed.
     private void Place(bool forced, IReadOnlyList<(int W, int H)>? alsoRoomFor = null)
     {
         var planner = Planner;
         for (int pass = 0; pass < 2; pass++)
         {
             bool urgentPass = pass == 0;
+            bool full = false;
             for (int i = 0; i < _unplaced.Count; i++)
             {
                 var e = _unplaced[i];
@@ -422,8 +462,10 @@ internal sealed class TextureStore : IDisposable
                     e.Own = true;
                     continue;
                 }
-                if (planner.PlaceInMade(e.W, e.H) is { } spot)
-                    PlaceAt(e, spot.Page, spot.X, spot.Y);
+                if (!full && planner.PlaceIn(_fillPage, e.W, e.H) is { } spot)
+                    PlaceAt(e, _fillPage, spot.X, spot.Y);
+                else
+                    full = true;
             }
         }
         _unplaced.RemoveAll(e => e.Placed);
@@ -480,15 +522,16 @@ internal sealed class TextureStore : IDisposable
             _sizes.Clear();
             foreach (var e in _candidates)
                 _sizes.Add((e.W, e.H));
-            // The white block of plain quads goes into the first page, before anything else.
-            bool white = _pages.Count == 0 && _white == null;
-            if (white)
-                _sizes.Insert(0, (8, 8));
-            // The first frame's page holds just what that frame draws; later pages leave room for what comes next.
+            // A white block for the plain quads drawn among the page's pictures goes in first.
+            _sizes.Insert(0, (8, 8));
+            // The first frame's page holds just what that frame draws; later pages leave room for what comes next. A
+            // page is at most what an idle frame can make, but a forced one (for a frame that waits for its pictures
+            // anyway) may be as big as the GPU allows, so that what the frame draws shares one page.
+            long bytes = forced ? 0 : planner.AffordableBytes;
             var plan = _firstFrameDone
-                ? planner.Plan(_sizes, planner.AffordableRows, SlackRows, alsoRoomFor, SmallPageWidth, SmallPageRows)
-                : planner.Plan(_sizes, planner.AffordableRows, SlackRows, alsoRoomFor);
-            int first = white ? 1 : 0;
+                ? planner.Plan(_sizes, planner.MaxPageHeight, SlackRows, alsoRoomFor, SmallPageWidth, SmallPageRows, inOrder: true, maxBytes: bytes)
+                : planner.Plan(_sizes, planner.MaxPageHeight, SlackRows, alsoRoomFor, inOrder: true, maxBytes: bytes);
+            const int first = 1;
             if (_candidates.Count > 0 && plan.Count == first)
             {
                 // None fits a page any more (the affordable page shrank as the cost was learnt): own textures.
@@ -500,14 +543,15 @@ internal sealed class TextureStore : IDisposable
             if (!forced && !starved && !planner.MayMake(plan.Bytes, _allowanceMs))
                 return;
             int index = MakePage(plan);
-            if (white)
-            {
-                var (x, y) = plan.Spots[0]!.Value;
-                _white = new TextureRegion { Texture = _pages[index], Rect = new Rectangle(x + 3, y + 3, 2, 2) };
-                var block = new byte[8 * 8 * 4];
-                Array.Fill(block, (byte)255);
-                Blit(_pages[index], x, y, new ImagePixels(new RasterImage(8, 8, block)), clearGap: true);
-            }
+            var (x, y) = plan.Spots[0]!.Value;
+            var block = new byte[8 * 8 * 4];
+            Array.Fill(block, (byte)255);
+            Blit(_pages[index], x, y, new ImagePixels(new RasterImage(8, 8, block)), clearGap: true);
+            // Sampled in the middle only, so filtering never reaches the transparent gap.
+            var white = new TextureRegion { Texture = _pages[index], Rect = new Rectangle(x + 3, y + 3, 2, 2) };
+            _whiteIn[white.Texture.Id] = white;
+            _white ??= white;
+            _fillPage = index;
             for (int i = 0; i < _candidates.Count; i++)
                 if (plan.Spots[i + first] is { } spot)
                     PlaceAt(_candidates[i], index, spot.X, spot.Y);
@@ -534,10 +578,13 @@ internal sealed class TextureStore : IDisposable
         var planner = Planner;
         if (!planner.FitsPages(image.Width, image.Height))
             return StoreOwn(image, gap: true);
-        var spot = planner.PlaceInMade(image.Width, image.Height);
+        int near = _pages.FindIndex(p => p.Id == Near);
+        var spot = planner.PlaceIn(near, image.Width, image.Height) is { } beside
+            ? (near, beside.X, beside.Y)
+            : planner.PlaceInMade(image.Width, image.Height);
         if (spot == null)
         {
-            var plan = planner.Plan(new[] { (image.Width, image.Height) }, planner.AffordableRows, SlackRows, null, SmallPageWidth, SmallPageRows);
+            var plan = planner.Plan(new[] { (image.Width, image.Height) }, planner.MaxPageHeight, SlackRows, null, SmallPageWidth, SmallPageRows);
             int index = MakePage(plan);
             var (x, y) = plan.Spots[0]!.Value;
             spot = (index, x, y);

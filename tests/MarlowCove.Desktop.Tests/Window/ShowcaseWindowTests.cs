@@ -64,6 +64,19 @@ public class ShowcaseWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_care_scene_started_on_its_own_draws_from_few_textures()
+    {
+        using var display = VirtualDisplay.Start();
+        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(90),
+            "--scene", "ForestScene", "--frames", "330", "--stats", "--data-dir", Path.Combine(_dir, "data"), "--mute");
+        Assert.True(code == 0, output);
+        var line = System.Text.RegularExpressions.Regex.Match(output, @"Scene ForestScene: first 5 s: .*, at most (\d+) draw calls");
+        Assert.True(line.Success, output);
+        // The scene's pictures share pages in the order it draws them; before, pictures went to whichever page had room.
+        Assert.InRange(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 12);
+    }
+
+    [WindowFact]
     public void An_unknown_flag_prints_the_usage_and_exits_with_code_2()
     {
         using var display = VirtualDisplay.Start();
