@@ -143,9 +143,18 @@ internal sealed class Renderer : IDisposable
         _ox = letterbox.Offset.X + ScreenInfo.DesignWidth / 2f * scale - camera.Position.X * _k;
         _oy = letterbox.Offset.Y + ScreenInfo.DesignHeight / 2f * scale + camera.Position.Y * _k;
 
-        Raylib.ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling();
-        DrawCanvasBackground(letterbox, scale);
+        var (x, y, w, h) = CanvasRect(letterbox, scale);
+        // A canvas that fills the window is the clear's colour: a software renderer is spared filling it twice.
+        if (x <= 0 && y <= 0 && x + w >= Raylib.GetScreenWidth() && y + h >= Raylib.GetScreenHeight())
+        {
+            Raylib.ClearBackground(CanvasBackground);
+        }
+        else
+        {
+            Raylib.ClearBackground(Bars);
+            DrawCanvasBackground(x, y, w, h);
+        }
 
         var commands = _list.Commands;
         var clips = _list.ClipRects;
@@ -166,12 +175,15 @@ internal sealed class Renderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    // The canvas in whole window pixels.
+    private static (int X, int Y, int W, int H) CanvasRect(Letterbox letterbox, float scale) =>
+        ((int)letterbox.Offset.X, (int)letterbox.Offset.Y,
+            (int)MathF.Ceiling(ScreenInfo.DesignWidth * scale), (int)MathF.Ceiling(ScreenInfo.DesignHeight * scale));
+
     // From the white block of the first page, so the canvas batches with the sprites drawn over it.
-    private void DrawCanvasBackground(Letterbox letterbox, float scale)
+    private void DrawCanvasBackground(float x, float y, float w, float h)
     {
         var white = _textures.White;
-        float x = (int)letterbox.Offset.X, y = (int)letterbox.Offset.Y;
-        float w = (int)MathF.Ceiling(ScreenInfo.DesignWidth * scale), h = (int)MathF.Ceiling(ScreenInfo.DesignHeight * scale);
         float tw = white.Texture.Width, th = white.Texture.Height;
         float u = (white.Rect.X + white.Rect.Width / 2f) / tw, v = (white.Rect.Y + white.Rect.Height / 2f) / th;
         UseTexture(white.Texture.Id);
