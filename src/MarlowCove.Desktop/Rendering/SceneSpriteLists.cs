@@ -8,15 +8,15 @@ namespace MarlowCove.Desktop.Rendering;
 /// so a loading screen can prepare the next scene's sprites before that scene is built. The ones the scene drew come
 /// first, in the order it first drew them (a "# drawn N" line above the paths counts them), so that prepared in that
 /// order, what one frame draws shares a page. A list only grows; a path that no longer names a sprite is skipped by
-/// whoever reads it. Beside each list, the scenes that followed it, the
-/// latest first (a ".next" file, one scene name a line).
+/// whoever reads it. Beside each list, the scenes that followed it, the latest first (a ".next" file, one scene name a
+/// line).
 /// </summary>
 internal sealed class SceneSpriteLists
 {
     private readonly string? _directory;
     private const string DrawnLine = "# drawn ";
 
-    private sealed class List
+    private sealed class SceneList
     {
         public readonly List<string> Paths = new();
         public readonly HashSet<string> Set = new(StringComparer.Ordinal);
@@ -24,7 +24,7 @@ internal sealed class SceneSpriteLists
         public int Drawn;
     }
 
-    private readonly Dictionary<string, List> _lists = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneList> _lists = new(StringComparer.Ordinal);
     // Per scene, the paths seen drawn in this run: they lead its list, in that order.
     private readonly Dictionary<string, HashSet<string>> _drawn = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
@@ -80,7 +80,6 @@ internal sealed class SceneSpriteLists
     {
         var list = Get(scene);
         var later = new Dictionary<string, List<string>>(StringComparer.Ordinal);
-        var rest = new List<string>();
         for (int i = list.Drawn; i < list.Paths.Count; i++)
         {
             var folder = FolderOf(list.Paths[i]);
@@ -183,11 +182,11 @@ internal sealed class SceneSpriteLists
         }
     }
 
-    private List Get(string scene)
+    private SceneList Get(string scene)
     {
         if (_lists.TryGetValue(scene, out var list))
             return list;
-        list = new List();
+        list = new SceneList();
         int drawn = 0;
         foreach (var p in ReadLines(scene, ".txt"))
         {
