@@ -270,7 +270,7 @@ internal sealed class TextureStore : IDisposable
 
     /// <summary>
     /// Takes what the workers finished, places it (making a page if this frame has the time), uploads every urgent
-    /// sprite, and prefetched ones until <paramref name="aheadBudget"/> of upload time is spent.
+    /// sprite, and prefetched ones until <paramref name="aheadBudget"/> of upload time, or the frame's allowance, is spent.
     /// </summary>
     public void Pump(TimeSpan aheadBudget)
     {
@@ -278,8 +278,11 @@ internal sealed class TextureStore : IDisposable
             return;
         TakeFinished();
         Place(forced: false);
+        long start = Stopwatch.GetTimestamp();
         UploadUrgent();
-        UploadAhead(aheadBudget);
+        // Prefetched pixels get what the frame has left after making textures and urgent uploads, at most aheadBudget.
+        double left = _allowanceMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        UploadAhead(TimeSpan.FromMilliseconds(Math.Clamp(left, 0, aheadBudget.TotalMilliseconds)));
     }
 
     /// <summary>
