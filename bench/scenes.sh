@@ -38,12 +38,12 @@ flow() {
   sleep 4.5; click 150 242
   sleep 9
   kill "$app" 2>/dev/null; wait "$app" 2>/dev/null || true
-  grep -E "^(First frame|Scene |Slow frame|DIAG)" "$out/flow.log" || true
+  grep -E "^(First frame|Scene |Slow frame)" "$out/flow.log" || true
 }
 
 sandbox() {
   "$game" --mute --stats --data-dir "$data" --scene CareSandbox --frames 420 >"$out/sandbox.log" 2>&1 || true
-  grep -E "^(First frame|Scene |Slow frame|DIAG)" "$out/sandbox.log" || true
+  grep -E "^(First frame|Scene |Slow frame)" "$out/sandbox.log" || true
 }
 
 if [ "$mode" = warm ]; then
