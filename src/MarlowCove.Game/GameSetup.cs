@@ -33,6 +33,16 @@ public static class GameSetup
         new LoadingSceneLayout(),
         new SelectionSceneLayout(),
         new ForestSceneLayout(),
+        // Clinic
+
+        // Bath
+
+        // Grooming
+
+        // Feeding
+
+        // Dress-up
+
         new CareSandboxSceneLayout(),
     };
 

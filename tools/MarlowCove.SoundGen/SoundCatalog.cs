@@ -35,6 +35,16 @@ public static class SoundCatalog
         new("Forest/dustBrush.wav", SoundKind.Effect, ForestSounds.DustBrush),
         new("Forest/netFall.wav", SoundKind.Effect, ForestSounds.NetFall),
         new("Forest/bugFall.wav", SoundKind.Effect, ForestSounds.BugFall),
+        // Clinic
+
+        // Bath
+
+        // Grooming
+
+        // Feeding
+
+        // Dress-up
+
         new("ele.wav", SoundKind.Music, MenuTune.Render),
         new("Elephant Sounds/elephantGb.wav", SoundKind.Music, FeedingTune.Render),
         new("Sounds Replace/gp.wav", SoundKind.Music, PlayTune.Render),

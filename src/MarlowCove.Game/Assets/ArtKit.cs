@@ -4,7 +4,7 @@ namespace MarlowCove.Game.Assets;
 /// Resource paths of the shared art (sprites under assets/sprites), so scenes name pictures through one place and
 /// a test can check that every one of them loads.
 /// </summary>
-public static class ArtKit
+public static partial class ArtKit
 {
     public const string BalloonPrefix = "Balloons/Balloon";
     public const string ConfettiPrefix = "Confetti/Confetti";

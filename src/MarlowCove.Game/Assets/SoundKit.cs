@@ -4,7 +4,7 @@ namespace MarlowCove.Game.Assets;
 /// Resource paths of the game's sounds (load with <c>world.Resources.Load&lt;AudioClip&gt;(path)</c>). The files are
 /// made by tools/MarlowCove.SoundGen and committed under assets/sounds.
 /// </summary>
-public static class SoundKit
+public static partial class SoundKit
 {
     public const string Button = "Sounds/button";
     public const string Pick = "Sounds/pick";
