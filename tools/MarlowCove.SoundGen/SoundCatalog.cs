@@ -36,6 +36,24 @@ public static class SoundCatalog
         new("Forest/netFall.wav", SoundKind.Effect, ForestSounds.NetFall),
         new("Forest/bugFall.wav", SoundKind.Effect, ForestSounds.BugFall),
         // Clinic
+        new("Clinic/thermometer.wav", SoundKind.Effect, ClinicSounds.Thermometer),
+        new("Clinic/inject.wav", SoundKind.Effect, ClinicSounds.Inject),
+        new("Clinic/heartbeat.wav", SoundKind.Effect, ClinicSounds.Heartbeat),
+        new("Clinic/drop.wav", SoundKind.Effect, ClinicSounds.Drop),
+        new("Clinic/syrup.wav", SoundKind.Effect, ClinicSounds.Syrup),
+        new("Clinic/rub.wav", SoundKind.Effect, ClinicSounds.Rub),
+        new("Clinic/bandage.wav", SoundKind.Effect, ClinicSounds.Bandage),
+        new("Clinic/liceScurry.wav", SoundKind.Effect, ClinicSounds.LiceScurry),
+        new("Clinic/louseTap.wav", SoundKind.Effect, ClinicSounds.LouseTap),
+        new("Clinic/scanner.wav", SoundKind.Effect, ClinicSounds.Scanner),
+        new("Clinic/scannerComplete.wav", SoundKind.Effect, ClinicSounds.ScannerComplete),
+        new("Clinic/bone1.wav", SoundKind.Effect, () => ClinicSounds.BoneIn(1)),
+        new("Clinic/bone2.wav", SoundKind.Effect, () => ClinicSounds.BoneIn(2)),
+        new("Clinic/bone3.wav", SoundKind.Effect, () => ClinicSounds.BoneIn(3)),
+        new("Clinic/bone4.wav", SoundKind.Effect, () => ClinicSounds.BoneIn(4)),
+        new("Clinic/bone5.wav", SoundKind.Effect, () => ClinicSounds.BoneIn(5)),
+        new("Clinic/bonePick.wav", SoundKind.Effect, ClinicSounds.BonePick),
+        new("Clinic/final.wav", SoundKind.Effect, ClinicSounds.Final),
 
         // Bath
 
