@@ -24,7 +24,7 @@ namespace MarlowCove.Game.Scenes.Forest;
 /// </summary>
 public sealed class ForestSceneLayout : ISceneLayout
 {
-    /// <summary>The elephant's root: with it the lock's keyhole is at (41, -154), where the key is put.</summary>
+    /// <summary>The elephant's root: with it the lock's keyhole is at <see cref="ForestSceneScript.KeyInLockAt"/>, where the key is put.</summary>
     public static readonly Vector2 ElephantAt = new(-80f, 40f);
 
     // The tool bar: its slots stand 106 apart on the line x = 520, the first at y 258.
@@ -72,11 +72,11 @@ public sealed class ForestSceneLayout : ISceneLayout
 
     private static readonly Vector2 CutReach = new(120f, 120f);
 
-    // The bugs fly between the turn bounds (x -419 and 385 of their parent) and fall to its y -230; the parent is
+    // The bugs fly a little beyond the script's turn bounds (x of their parent) and fall to its ground y; the parent is
     // raised so that they land above the banner, and moved left so that none comes near the tool bar.
     private static readonly Vector2 BugsAt = new(-20f, 25f);
-    private const float FlightMiddleX = -17f;
-    private const float FlightHalfWidth = 412f;
+    private const float FlightMiddleX = (ForestSceneScript.BugTurnLeftX + ForestSceneScript.BugTurnRightX) / 2f;
+    private const float FlightHalfWidth = (ForestSceneScript.BugTurnRightX - ForestSceneScript.BugTurnLeftX) / 2f + 10f;
 
     private static readonly (string Name, string Body, string Dizzy, float Y, float Seconds, float Phase)[] Flyers =
     {
@@ -90,11 +90,10 @@ public sealed class ForestSceneLayout : ISceneLayout
     private static readonly Vector2 WingFrontAt = new(11.5f, 36.5f);
     private static readonly Vector2 BugReach = new(74f, 74f);
 
-    // The tray's x is 385 in view and 750 parked: its rail sits right of the canvas centre so that parked, the
-    // whole tray is off screen. It comes in low, and only the middle of the plate answers, so that the tweezers'
+    // The tray's x is ToolsItems.TrayInX in view and ForestSceneScript.TrayParkedX parked: its rail sits right of
+    // the canvas centre so that parked, the whole tray is off screen. It comes in low, and only the middle of the plate answers, so that the tweezers'
     // way from their slot to the pieces passes above the plate even while the tray swings in.
     private static readonly Vector2 TrayRailAt = new(60f, -135f);
-    private const float TrayX = 385f;
     private static readonly Vector2 PlateInTray = new(0f, 4f);
     private static readonly Vector2 PlateReach = new(170f, 70f);
 
@@ -273,7 +272,7 @@ public sealed class ForestSceneLayout : ISceneLayout
     /// <summary>The tray, over the tool bar, with its plate and, hidden on it, each piece as it will lie there.</summary>
     private static void Tray(SceneAuthor a, SceneObject canvas, ForestSceneScript script, Item plucker)
     {
-        var tray = canvas.Child("TrayRail").At(TrayRailAt).Picture("Tray", ArtKit.Forest.Tray).At(TrayX, 0f);
+        var tray = canvas.Child("TrayRail").At(TrayRailAt).Picture("Tray", ArtKit.Forest.Tray).At(ToolsItems.TrayInX, 0f);
         tray.Picture(ForestSceneScript.PlateName, ArtKit.Forest.Plate).At(PlateInTray).Collider(PlateReach)
             .With<TrayReach>(r =>
             {
@@ -328,7 +327,7 @@ public sealed class ForestSceneLayout : ISceneLayout
     private static Dictionary<string, Item> ToolBar(SceneAuthor a, SceneObject canvas, ForestSceneScript script, Sfx sfx)
     {
         var bar = canvas.Picture("ToolBar", ArtKit.Forest.ToolBar).At(ToolBarAt);
-        var rail = bar.ToolRail("Buttons", SlotLine.X, SlotLine.Y, landY: -18.5f);
+        var rail = bar.ToolRail("Buttons", SlotLine.X, SlotLine.Y, landY: ForestSceneScript.ButtonsLandY);
         script.buttons = rail;
         SceneObject Slot(string name, int i, string particles = SlotReward.ParticlesName) =>
             rail.RailSlot(name, i * SlotStep - FirstSlotUp, SlotsParked, particles, ArtKit.Forest.ToolSlot, TickScale);
