@@ -98,26 +98,20 @@ public sealed partial class ForestSceneScript
 
     private void BugsDone(Item spray)
     {
-        spraySource?.Stop();
         beeBuzzSource?.Stop();
         CancelInvoke(BeeBuzzTimer);
-        spray.Reset();
         SetActive(bugHelp, false);
-        spray.ResetOriginalSprite();
-        spray.EnableDrag(false);
         if (MistOf(spray) is { } mist)
         {
             mist.Stop();
             mist.Owner.SetActive(false);
         }
-        var slot = spray.Owner.Parent;
-        sfx?.PlaySoundEffect(completeSound);
-        SlotReward.TickIn(slot, 0.75f, Ease.InOutBack, () =>
+        SlotReward.Give(spray, sfx, completeSound, ps: null, 0.75f, Ease.InOutBack, () =>
         {
             foreach (var b in bugs)
                 World.Destroy(b);
-            Tweens.CancelAll();
-        }, SprayBurstName);
+        }, loopingSound: spraySource, particlesName: SprayBurstName);
+        spray.ResetOriginalSprite();
         ShowSprite(spray.Owner, Sprite(1));
         EnableNext();
     }

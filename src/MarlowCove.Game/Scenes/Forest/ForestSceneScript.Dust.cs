@@ -77,12 +77,13 @@ public sealed partial class ForestSceneScript
             .Append(0.15f)
             .Append(() =>
             {
-                tool.Reset();
                 if (SceneObject.Exists(dustParent))
                     foreach (var flake in dustParent!.Children)
                         World.Destroy(flake);
                 FinishDust();
-                SlotReward.TickIn(tool.Owner.Parent, 0.65f, Ease.Linear, () => ShowSprite(tool.Owner, Sprite(3)));
+                // Quiet and without stars: the dust's own fade-out sounds the end.
+                SlotReward.Give(tool, sfx, completeSound: null, ps: null, 0.65f, Ease.Linear,
+                    () => ShowSprite(tool.Owner, Sprite(3)), cancelAll: false);
             })
             .Append(0.75f)
             .Append(() =>
@@ -134,12 +135,9 @@ public sealed partial class ForestSceneScript
         Elephant?.HeadAnimation();
         sfx?.PlaySoundEffect(completeSound);
         SetActive(progressBar, false);
-        cloth.EnableDrag(false);
-        cloth.Reset();
+        SlotReward.Give(cloth, sfx, completeSound, ps: null, 0.75f, Ease.InOutBack, cancelAll: false);
         EnableNext();
         SetActive(dustHelp, false);
-        sfx?.PlaySoundEffect(completeSound);
-        SlotReward.TickIn(cloth.Owner.Parent, 0.75f, Ease.InOutBack);
     }
 
     /// <summary>The cloth reached the object bound to it: it is put on the elephant and that object stops answering.</summary>

@@ -87,17 +87,9 @@ public sealed partial class ForestSceneScript
 
     private void PiecesDone(Item plucker)
     {
-        plucker.Reset();
         SetActive(nailHelp, false);
         Elephant?.ElephantSad();
-        plucker.EnableDrag(false);
-        sfx?.PlaySoundEffect(completeSound);
-        ps?.Play();
-        SlotReward.TickIn(plucker.Owner.Parent, 0.75f, Ease.InOutBack, () =>
-        {
-            EnableNext();
-            Tweens.CancelAll();
-        });
+        SlotReward.Give(plucker, sfx, completeSound, ps, 0.75f, Ease.InOutBack, EnableNext);
     }
 
     /// <summary>Turns the held tool's collider back on (after a glass piece is taken it is off).</summary>

@@ -113,19 +113,12 @@ public sealed partial class ForestSceneScript
     {
         SetActive(scissorHelp, false);
         Elephant?.ElephantNormal();
-        // Picked up again since they came back at 0.9 s: they go home rather than stay where the finger was.
-        bool held = scissorsItem.isHoldingItem;
-        scissorsItem.EnableDrag(false);
-        if (held)
-            scissorsItem.Reset();
-        sfx?.PlaySoundEffect(completeSound);
-        ps?.Play();
-        SlotReward.TickIn(scissorsItem.Owner.Parent, 0.75f, Ease.InOutBack, () =>
+        // Home since 0.9 s; picked up again since, they go home rather than stay where the finger was.
+        SlotReward.Give(scissorsItem, sfx, completeSound, ps, 0.75f, Ease.InOutBack, () =>
         {
             EnableNext();
             sfx?.StopSoundEffect();
-            Tweens.CancelAll();
-        });
+        }, resetOnlyIfHeld: true);
     }
 
     // ---- the lock ----
@@ -156,14 +149,10 @@ public sealed partial class ForestSceneScript
             {
                 if (Component.Exists(chain))
                     chain!.Owner.SetActive(false);
-                key.Reset();
                 Elephant?.TrunkAnimation();
                 Elephant?.ElephantHappy();
-                var slot = key.Owner.Parent;
-                SlotReward.ShowParticles(slot, true);
-                ps?.Play();
-                sfx?.PlaySoundEffect(completeSound);
-                SlotReward.ScaleInTick(slot, 0.45f, Ease.InOutBack);
+                // The scene's last reward: nothing is cancelled, and the burst stays until the next button shows.
+                SlotReward.Give(key, sfx, completeSound, ps, 0.45f, Ease.InOutBack, cancelAll: false, burstOffWhenTicked: false);
                 if (Component.Exists(chain))
                     chain!.Color = Color.White;
                 EnableNext();
