@@ -1,9 +1,7 @@
 using System.Numerics;
-using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
-using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
