@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
-using MarlowCove.Game.Compliance;
+using MarlowCove.Game.Overlay;
 using MarlowCove.Game.Tests.Support;
 
-namespace MarlowCove.Game.Tests.Compliance;
+namespace MarlowCove.Game.Tests.Overlay;
 
 public sealed class ParentalGateTests : IDisposable
 {

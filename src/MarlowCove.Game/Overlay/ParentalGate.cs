@@ -5,10 +5,10 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
-using MarlowCove.Game.Kit;
+using MarlowCove.Game.Ui;
 using Color = MarlowCove.Engine.Graphics.Color;
 
-namespace MarlowCove.Game.Compliance;
+namespace MarlowCove.Game.Overlay;
 
 /// <summary>
 /// The grown-up check before anything leaves the game for a store or a web page: a sum of two numbers written in
