@@ -13,8 +13,9 @@ namespace MarlowCove.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's draw list with raylib: every sprite is a textured quad through its full transform (turns,
-/// projections, mirroring), batched by texture; clip rects become scissor rectangles; texts are laid out in their
-/// rects. Counts draw calls and texture changes per frame.
+/// projections, mirroring), batched by texture; every draw is cut to the canvas (so nothing shows in the letterbox
+/// bars), and clip rects become scissor rectangles within it; texts are laid out in their rects. Counts draw calls
+/// and texture changes per frame.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -28,9 +29,8 @@ internal sealed class Renderer : IDisposable
     private uint _texture;
     private bool _rebind;
     private int _clip;
-
-    // World units to window pixels: px = _ox + wx * _k, py = _oy - wy * _k.
-    private float _k, _ox, _oy;
+    private bool _scissor;
+    private CanvasView _view;
 
     public Renderer(TextureStore textures, FontStore fonts)
     {
@@ -137,23 +137,21 @@ internal sealed class Renderer : IDisposable
         _texture = uint.MaxValue;
         _rebind = false;
         _clip = -1;
-
-        float scale = letterbox.Scale;
-        _k = camera.UnitsPerWorld * scale;
-        _ox = letterbox.Offset.X + ScreenInfo.DesignWidth / 2f * scale - camera.Position.X * _k;
-        _oy = letterbox.Offset.Y + ScreenInfo.DesignHeight / 2f * scale + camera.Position.Y * _k;
+        _scissor = false;
+        _view = new CanvasView(camera, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         Rlgl.DisableBackfaceCulling();
-        var (x, y, w, h) = CanvasRect(letterbox, scale);
         // A canvas that fills the window is the clear's colour: a software renderer is spared filling it twice.
-        if (x <= 0 && y <= 0 && x + w >= Raylib.GetScreenWidth() && y + h >= Raylib.GetScreenHeight())
+        if (_view.FillsWindow)
         {
             Raylib.ClearBackground(CanvasBackground);
         }
         else
         {
             Raylib.ClearBackground(Bars);
-            DrawCanvasBackground(x, y, w, h);
+            var c = _view.Canvas;
+            DrawCanvasBackground(c.X, c.Y, c.Width, c.Height);
+            SetClip(-1, null);
         }
 
         var commands = _list.Commands;
@@ -162,23 +160,19 @@ internal sealed class Renderer : IDisposable
         {
             ref readonly var cmd = ref commands[i];
             if (cmd.ClipIndex != _clip)
-                SetClip(cmd.ClipIndex < 0 ? null : clips[cmd.ClipIndex]);
+                SetClip(cmd.ClipIndex, cmd.ClipIndex < 0 ? null : clips[cmd.ClipIndex]);
             _textures.Near = _texture;
             if (cmd.Kind == DrawKind.Text)
                 DrawText(in cmd);
             else
                 DrawQuad(in cmd);
         }
-        if (_clip >= 0)
-            SetClip(null);
         Rlgl.DrawRenderBatchActive();
+        if (_scissor)
+            Raylib.EndScissorMode();
+        _scissor = false;
         Rlgl.SetTexture(0);
     }
-
-    // The canvas in whole window pixels.
-    private static (int X, int Y, int W, int H) CanvasRect(Letterbox letterbox, float scale) =>
-        ((int)letterbox.Offset.X, (int)letterbox.Offset.Y,
-            (int)MathF.Ceiling(ScreenInfo.DesignWidth * scale), (int)MathF.Ceiling(ScreenInfo.DesignHeight * scale));
 
     // From the white block of the first page, so the canvas batches with the sprites drawn over it.
     private void DrawCanvasBackground(float x, float y, float w, float h)
@@ -197,25 +191,27 @@ internal sealed class Renderer : IDisposable
         Rlgl.End();
     }
 
-    private Vector2 ToWindow(Vector2 world) => new(_ox + world.X * _k, _oy - world.Y * _k);
+    private Vector2 ToWindow(Vector2 world) => _view.ToWindow(world);
 
-    private void SetClip(Rect? rect)
+    // The scissor of clip rect `index` (-1: the canvas alone), cut to the canvas.
+    private void SetClip(int index, Rect? rect)
     {
+        _clip = index;
+        var scissor = _view.Scissor(rect);
+        if (scissor == null && !_scissor)
+            return;
         Rlgl.DrawRenderBatchActive();
         DrawCalls++;
         // The flush starts the next batch on raylib's default texture: bind ours again, without counting a change.
         _rebind = true;
-        if (rect is not { } r)
+        if (scissor is not { } r)
         {
             Raylib.EndScissorMode();
-            _clip = -1;
+            _scissor = false;
             return;
         }
-        var tl = ToWindow(new Vector2(r.X, r.YMax));
-        var br = ToWindow(new Vector2(r.XMax, r.Y));
-        Raylib.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y),
-            Math.Max(0, (int)MathF.Ceiling(br.X - tl.X)), Math.Max(0, (int)MathF.Ceiling(br.Y - tl.Y)));
-        _clip = 1;
+        Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        _scissor = true;
     }
 
     private void UseTexture(uint id)
