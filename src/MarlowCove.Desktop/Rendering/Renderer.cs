@@ -22,7 +22,9 @@ internal sealed class Renderer : IDisposable
     private static readonly RlColor Bars = new(18, 14, 12, 255);
     private static readonly RlColor CanvasBackground = new(250, 240, 222, 255);
 
-    private readonly RenderList _list = new();
+    // The frame drawn last, and the one being built; they swap when the new one is drawn.
+    private RenderList _list = new();
+    private RenderList _next = new();
     private readonly TextureStore _textures;
     private readonly FontStore _fonts;
     private readonly TextCache _text;
@@ -64,7 +66,20 @@ internal sealed class Renderer : IDisposable
 
     /// <param name="waitForAll">Waits for every sprite of the frame, however long it takes (the first frame).</param>
     /// <param name="makeAllowanceMs">The time this frame may spend making textures (what its step left of the frame).</param>
-    public void Draw(World world, Letterbox letterbox, bool waitForAll = false, double makeAllowanceMs = double.PositiveInfinity)
+    public void Draw(World world, Letterbox letterbox, bool waitForAll = false, double makeAllowanceMs = double.PositiveInfinity) =>
+        DrawFrame(world, letterbox, waitForAll, makeAllowanceMs, onlyWhole: false);
+
+    /// <summary>
+    /// Draws the world's frame only when every sprite in it is ready (a scene that has just opened); otherwise the
+    /// frame drawn last is drawn again. Returns whether the world's own frame was drawn.
+    /// </summary>
+    public bool DrawWhole(World world, Letterbox letterbox, double makeAllowanceMs) =>
+        DrawFrame(world, letterbox, waitForAll: false, makeAllowanceMs, onlyWhole: true);
+
+    /// <summary>Sprites of the frame built last that are still being made.</summary>
+    public int NotReady { get; private set; }
+
+    private bool DrawFrame(World world, Letterbox letterbox, bool waitForAll, double makeAllowanceMs, bool onlyWhole)
     {
         long start = Stopwatch.GetTimestamp();
         _textures.BeginFrame(makeAllowanceMs);
@@ -72,20 +87,34 @@ internal sealed class Renderer : IDisposable
         if (!waitForAll)
             _textures.Pump(AheadBudget);
         long pumped = Stopwatch.GetTimestamp();
-        _list.Build(world);
-        RequestSprites();
+        _next.Build(world);
+        RequestSprites(_next);
         long listed = Stopwatch.GetTimestamp();
         if (waitForAll)
-            _textures.PrepareNow(FrameSprites(), _fonts.GlyphBlocks(FrameTexts()));
+            _textures.PrepareNow(FrameSprites(_next), _fonts.GlyphBlocks(FrameTexts(_next)));
         else
             _textures.SettleUrgent(TimeSpan.FromMilliseconds(Math.Clamp(makeAllowanceMs, MinUrgentWait.TotalMilliseconds, UrgentWait.TotalMilliseconds)));
         long settled = Stopwatch.GetTimestamp();
+        NotReady = CountNotReady(_next);
+        bool drawn = !onlyWhole || NotReady == 0 || _list.Count == 0;
+        if (drawn)
+            (_list, _next) = (_next, _list);
         DrawList(world.MainCamera, letterbox);
-        long drawn = Stopwatch.GetTimestamp();
+        long finished = Stopwatch.GetTimestamp();
         PumpMs = Ms(pumped - start);
         ListMs = Ms(listed - pumped);
         WaitMs = Ms(settled - listed);
-        QuadsMs = Ms(drawn - settled);
+        QuadsMs = Ms(finished - settled);
+        return drawn;
+    }
+
+    private int CountNotReady(RenderList list)
+    {
+        int count = 0;
+        foreach (ref readonly var cmd in list.Commands)
+            if (cmd.Sprite is { RenderData: null } sprite && !cmd.Missing && _textures.IsPreparing(sprite))
+                count++;
+        return count;
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
@@ -100,19 +129,19 @@ internal sealed class Renderer : IDisposable
     public double QuadsMs { get; private set; }
 
     // The texts of the frame, in draw order, bold ones as drawn.
-    private IEnumerable<string> FrameTexts()
+    private static IEnumerable<string> FrameTexts(RenderList list)
     {
         var texts = new List<string>();
-        foreach (ref readonly var cmd in _list.Commands)
+        foreach (ref readonly var cmd in list.Commands)
             if (cmd.Kind == DrawKind.Text && !string.IsNullOrEmpty(cmd.Text))
                 texts.Add(cmd.Text);
         return texts;
     }
 
     // Sprites not ready yet are asked for before drawing starts, so the workers run while this frame waits briefly.
-    private void RequestSprites()
+    private void RequestSprites(RenderList list)
     {
-        var commands = _list.Commands;
+        var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             var sprite = commands[i].Sprite;
@@ -121,10 +150,10 @@ internal sealed class Renderer : IDisposable
         }
     }
 
-    private List<Engine.Graphics.Sprite> FrameSprites()
+    private static List<Engine.Graphics.Sprite> FrameSprites(RenderList list)
     {
         var sprites = new List<Engine.Graphics.Sprite>();
-        foreach (ref readonly var cmd in _list.Commands)
+        foreach (ref readonly var cmd in list.Commands)
             if (cmd.Sprite != null && !cmd.Missing)
                 sprites.Add(cmd.Sprite);
         return sprites;
