@@ -3,6 +3,7 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.CareSandbox;
+using MarlowCove.Game.Scenes.Clinic;
 using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
@@ -34,6 +35,7 @@ public static class GameSetup
         new SelectionSceneLayout(),
         new ForestSceneLayout(),
         // Clinic
+        new ClinicSceneLayout(),
 
         // Bath
 
