@@ -75,10 +75,12 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private const float BeeHalfWidth = 230f;
 
     // The treatment room's parts beside the elephant.
-    private static readonly Vector2 LampAt = new(-20f, 300f);
-    private static readonly Vector2 RayAt = new(-20f, 40f);
-    private static readonly Vector2 BulbAt = new(-20f, 262f);
-    private static readonly Vector2 SwitchAt = new(-440f, 200f);
+    // The lamp reaches over from the upper right; its beam falls on the wall behind the elephant.
+    private static readonly Vector2 LampAt = new(250f, 300f);
+    private const float LampTurn = -25f;
+    private static readonly Vector2 RayAt = new(150f, 85f);
+    private static readonly Vector2 BulbAt = new(234f, 266f);
+    private static readonly Vector2 SwitchAt = new(-430f, 20f);
     private static readonly Vector2 CandyJarAt = new(-560f, -180f);
     private static readonly Vector2 CandyRailAt = new(-880f, 40f);
     private static readonly float[] CandyRows = { 120f, 0f, -120f };
@@ -264,7 +266,6 @@ public sealed class ClinicSceneLayout : ISceneLayout
             var wrap = root.Picture("Bandage " + (i + 1), w.Sprite).At(w.At).Faded(0f).Collider(enabled: i == 0);
             return wrap;
         }).ToList();
-        s.bandageAnim = root.Picture("BandageSparkle", ArtKit.Clinic.Sparkle).At(Wraps[0].At + new Vector2(150f, 20f)).Pulsing(0.7f, 1.1f);
         return t;
     }
 
@@ -272,9 +273,9 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private static void TreatmentRoom(SceneAuthor a, SceneObject room, ClinicSceneScript s)
     {
         room.Picture("TreatmentRoom", ArtKit.Clinic.TreatmentRoom);
-        s.lightRay = room.Picture("LightRay", ArtKit.Clinic.LightRay).At(RayAt);
-        room.Picture("Lamp", ArtKit.Clinic.Lamp).At(LampAt);
-        s.lightBase = room.Picture("LightBase", ArtKit.Clinic.LightBase).At(BulbAt);
+        s.lightRay = room.Picture("LightRay", ArtKit.Clinic.LightRay).At(RayAt).Turned(LampTurn);
+        room.Picture("Lamp", ArtKit.Clinic.Lamp).At(LampAt).Turned(LampTurn);
+        s.lightBase = room.Picture("LightBase", ArtKit.Clinic.LightBase).At(BulbAt).Turned(LampTurn);
         s.onButton = room.Button("LampOn", ArtKit.Clinic.SwitchOn, s.OnButtonClicked).At(SwitchAt);
         s.offButton = room.Button("LampOff", ArtKit.Clinic.SwitchOff, s.OffButtonClicked).At(SwitchAt).Hidden();
     }
@@ -327,6 +328,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
         var roll = Slot(first, "BandageRollSlot", FirstRows[4]).Tool(ClinicSceneScript.BandageRollName, a.Sprite(ArtKit.Clinic.BandageRoll), s,
             s.bandages.Select(b => b.Name), canDrag: false);
         roll.OnTriggerEnter.AddListener(() => s.BandageElephant(roll.Owner));
+        // The roll sparkles until its last wrap is on.
+        s.bandageAnim = roll.Owner.Picture("RollSparkle", ArtKit.Clinic.Sparkle).At(40f, 40f).Scaled(0.7f).Pulsing(0.6f, 0.9f);
         roll.Owner.AddComponent<DragLoop>(d =>
         {
             d.sfx = sfx;

@@ -15,8 +15,10 @@ public sealed partial class ClinicSceneScript
     {
         var eye = eyeCollision;
         var bottle = selectedItem;
-        if (bottle == null || !SceneObject.Exists(eye))
+        // Tipped over one eye, the bottle may touch the other: one drop at a time.
+        if (bottle == null || !SceneObject.Exists(eye) || _dropping)
             return;
+        _dropping = true;
         bottle.Owner.LocalPosition = eye!.Name == RightEyeName ? new Vector3(78f, 137f, 0f) : new Vector3(-20f, 148f, 0f);
         Elephant?.BlinkOffAnimation();
         SetActive(bottle.Owner.FindChild(LidName), false);
@@ -32,6 +34,7 @@ public sealed partial class ClinicSceneScript
             (3.55f, () =>
             {
                 dropSource?.Stop();
+                _dropping = false;
                 redEyeNum += 1;
                 Tweens.Rotate(bottle.Owner, Vector3.Zero, 0.25f).SetDelay(3.55f);
                 SetCollider(eye, false);
@@ -55,4 +58,6 @@ public sealed partial class ClinicSceneScript
                 });
             }));
     }
+
+    private bool _dropping;
 }

@@ -15,8 +15,11 @@ public sealed partial class ClinicSceneScript
     {
         var point = sthetoScope;
         var scope = selectedItem;
-        if (scope == null || !SceneObject.Exists(point))
+        // The stethoscope listens once: set down on the chest it may touch a second point, which must not start
+        // the activity (and its unlock) again.
+        if (scope == null || !SceneObject.Exists(point) || _listened)
             return;
+        _listened = true;
         heartSource = sfx?.PlayLoopAgain(heartSource, heartSound);
         PlaceInto(scope, head, new Vector2(56f, -226f), keepWorld: false);
         Steps(
@@ -50,4 +53,6 @@ public sealed partial class ClinicSceneScript
                 EnableNext();
             }));
     }
+
+    private bool _listened;
 }

@@ -314,15 +314,22 @@ public sealed partial class ClinicSceneScript : GameSceneManager
     // ---- helpers ----
 
     /// <summary>
-    /// Runs each step at its time (seconds from now) as one sequence of the main registry, so a cancel-all ends what
-    /// is still to come.
+    /// Runs each step at its time (seconds from now); the later ones as one sequence of the main registry, so a
+    /// cancel-all ends what is still to come.
     /// </summary>
     private void Steps(params (float At, Action Step)[] steps)
     {
-        var sequence = Tweens.Sequence();
+        TweenSequenceBuilder? sequence = null;
         float t = 0f;
         foreach (var (at, step) in steps)
         {
+            // A step at 0 s is taken at once, before the next physics step can report another overlap.
+            if (at <= 0f && sequence == null)
+            {
+                step();
+                continue;
+            }
+            sequence ??= Tweens.Sequence();
             if (at > t)
                 sequence.Append(at - t);
             t = Math.Max(t, at);
@@ -330,7 +337,11 @@ public sealed partial class ClinicSceneScript : GameSceneManager
         }
     }
 
-    private static SceneObject? SlotOf(Item tool) => tool.Owner.Parent;
+    /// <summary>
+    /// The tool's place in its bar. A tool still in the finger (the bandage roll at its last wrap) is not under it
+    /// yet, so the slot is where the tool was picked up from.
+    /// </summary>
+    private static SceneObject? SlotOf(Item tool) => SceneObject.Exists(tool.startParent) ? tool.startParent : tool.Owner.Parent;
 
     /// <summary>Shows the slot's tick: it is authored at scale 0 and grows in.</summary>
     private static void ShowTick(Item tool) => SlotReward.ScaleInTick(SlotOf(tool), 0.3f, Ease.OutBack);
