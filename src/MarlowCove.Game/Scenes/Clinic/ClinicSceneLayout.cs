@@ -313,13 +313,19 @@ public sealed class ClinicSceneLayout : ISceneLayout
         var swabs = Slot(first, "SwabsSlot", FirstRows[1]).Tool(ClinicSceneScript.SwabsName, a.Sprite(ArtKit.Clinic.Swabs), s,
             t.Dirt.Select(d => d.Name), canDrag: false, colliderSize: new Vector2(70f, 40f), colliderOffset: new Vector2(0f, 45f));
         swabs.OnTriggerEnter.AddListener(() => s.SwabesRemove(swabs.Owner));
+        swabs.Owner.AddComponent<RubStrokes>();
         var tipDirt = swabs.Owner.Picture("TipDirt", ArtKit.Clinic.SwabDirt).At(0f, 46f);
         tipDirt.SetSiblingIndex(0);
 
         var plaster = Slot(first, "PlasterSlot", FirstRows[2]).Tool("Plaster", a.Sprite(ArtKit.Clinic.Plaster), s,
             t.Cuts.Select(c => c.Name), canDrag: false, colliderSize: new Vector2(60f, 60f));
         plaster.OnTriggerEnter.AddListener(() => s.Bandages(plaster.Owner));
-        plaster.Owner.AddComponent<PointerTrigger>().OnDown.AddListener(s.ShowBandageHints);
+        // The rings show where the plasters go once the plaster can be taken.
+        plaster.Owner.AddComponent<PointerTrigger>().OnDown.AddListener(() =>
+        {
+            if (plaster.canDrag)
+                s.ShowBandageHints();
+        });
 
         var syrup = Slot(first, "SyrupSlot", FirstRows[3]).Tool("Syrup", a.Sprite(ArtKit.Clinic.Syrup), s, new[] { t.Cheek.Name }, canDrag: false);
         syrup.OnTriggerEnter.AddListener(() => s.Syrup(syrup.Owner));
