@@ -311,7 +311,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
         magnifier.OnTriggerEnter.AddListener(() => s.Magnifier(magnifier.Owner));
 
         var swabs = Slot(first, "SwabsSlot", FirstRows[1]).Tool(ClinicSceneScript.SwabsName, a.Sprite(ArtKit.Clinic.Swabs), s,
-            t.Dirt.Select(d => d.Name), canDrag: false, colliderSize: new Vector2(70f, 40f), colliderOffset: new Vector2(0f, 45f));
+            t.Dirt.Select(d => d.Name), canDrag: false, colliderSize: new Vector2(80f, 80f), colliderOffset: new Vector2(0f, 25f));
         swabs.OnTriggerEnter.AddListener(() => s.SwabesRemove(swabs.Owner));
         swabs.Owner.AddComponent<RubStrokes>();
         var tipDirt = swabs.Owner.Picture("TipDirt", ArtKit.Clinic.SwabDirt).At(0f, 46f);
