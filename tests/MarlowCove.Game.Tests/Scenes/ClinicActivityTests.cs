@@ -278,6 +278,13 @@ public sealed class ClinicActivityTests : ShellStateTest
         _play.MoveTo(new Vector2(400f, 200f), frames: 3);
         _play.Lift();
         Assert.False(blink.ActiveSelf);
+
+        // Put in its place, the bone goes while the finger is still down; its hint goes with it.
+        _play.Press(bone);
+        _play.MoveTo(_play.At(_play.Place("2")), frames: 6);
+        Assert.False(bone.Owner.ActiveSelf);
+        Assert.False(blink.ActiveSelf);
+        _play.Lift();
     }
 
     [Fact]
