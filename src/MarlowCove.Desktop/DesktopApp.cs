@@ -165,7 +165,7 @@ internal sealed class DesktopApp
             pointer.Pump(world.Input);
             // Escape stands for Android's back key: the channel's exit flow, or closing its exit card.
             if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-                Game.Channel.DesktopBackKey.Press(world);
+                Game.Shell.DesktopBackKey.Press(world);
 
             float dt = firstFrame ? FirstFrameTime : _options.FrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             long stepStart = Stopwatch.GetTimestamp();
