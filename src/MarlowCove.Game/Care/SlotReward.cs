@@ -68,12 +68,19 @@ public static class SlotReward
     /// The slot's part of a reward: its burst on and its tick scaling in over <paramref name="tickSeconds"/>; when the
     /// tick is in, the burst off (unless <paramref name="burstOffWhenTicked"/> is false) and then
     /// <paramref name="whenTicked"/>. A slot without a tick still runs the rest after <paramref name="tickSeconds"/>;
-    /// without a slot there is nothing to wait for, and <paramref name="whenTicked"/> runs at once.
+    /// a tool without a slot has nothing to wait for, and <paramref name="whenTicked"/> runs at once. A slot that has
+    /// been destroyed means the tool's scene (or its bar) is gone: nothing more runs, so a late reward can neither
+    /// unlock nor cancel anything in whatever scene shows now.
     /// </summary>
     public static void TickIn(SceneObject? slot, float tickSeconds, Ease tickEase, Action? whenTicked = null,
         string particlesName = ParticlesName, bool burstOffWhenTicked = true)
     {
-        if (!SceneObject.Exists(slot))
+        if (slot is { IsDestroyed: true })
+        {
+            slot.World.Log.Info($"Reward on '{slot.Name}': the slot is gone; its follow-up is dropped");
+            return;
+        }
+        if (slot == null)
         {
             whenTicked?.Invoke();
             return;

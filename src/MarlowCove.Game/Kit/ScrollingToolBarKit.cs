@@ -3,6 +3,7 @@ using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
+using MarlowCove.Game.Ui;
 
 namespace MarlowCove.Game.Kit;
 

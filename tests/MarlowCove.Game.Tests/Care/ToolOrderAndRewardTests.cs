@@ -170,6 +170,26 @@ public sealed class ToolOrderAndRewardTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    [Fact]
+    public void A_reward_whose_slot_is_gone_runs_nothing_more_and_cancels_nothing()
+    {
+        var slot = Slot(0);
+        _host.World.DestroyImmediate(slot);
+        var other = _host.World.Tweens.DelayedCall(1f, () => { });
+        bool continued = false;
+
+        SlotReward.TickIn(slot, 0.35f, Ease.Linear, () =>
+        {
+            continued = true;
+            _host.World.Tweens.CancelAll();
+        });
+        _host.StepSeconds(0.5f);
+
+        Assert.False(continued);
+        Assert.False(other.IsDone);
+        Assert.Empty(_host.Errors);
+    }
+
     [Theory]
     [InlineData(0, new[] { 0.15f + 0.75f, 0.30f + 0.75f, 0.45f + 0.75f })]
     [InlineData(1, new[] { 0f, 0.15f + 0.75f, 0.30f + 0.75f })]

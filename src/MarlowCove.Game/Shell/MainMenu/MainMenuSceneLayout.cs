@@ -3,7 +3,9 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
+using MarlowCove.Game.Compliance;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Ui;
 
 namespace MarlowCove.Game.Shell.MainMenu;
 

@@ -5,6 +5,7 @@ using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Ui;
 using Color = MarlowCove.Engine.Graphics.Color;
 
 namespace MarlowCove.Game.Shell.Selection;
