@@ -1,4 +1,3 @@
-using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.UI;
@@ -27,7 +26,7 @@ public sealed class MainMenuSceneLayout : ISceneLayout
         var canvas = a.Canvas();
         canvas.Picture("Background", ArtKit.MainMenu.Background);
         var sky = canvas.Child("Balloons");
-        var sfx = canvas.Child(Sfx.ObjectName).With<AudioSource>().AddComponent<Sfx>(s => s.buttonSound = a.Clip(SoundKit.Button));
+        var sfx = canvas.SfxObject(a);
         var script = canvas.AddComponent<MainMenuScene>(s =>
         {
             s.sfx = sfx;
