@@ -176,6 +176,13 @@ internal sealed class DesktopApp
             double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
 
             Raylib.BeginDrawing();
+            // A capture is the game's own picture: drawn first without the channel's views, grabbed, then drawn over.
+            if (world.ScreenCapture.HasRequests && !firstFrame && !reveal.Holding)
+            {
+                renderer.DrawForCapture(world, letterbox);
+                Rlgl.DrawRenderBatchActive();
+                world.ScreenCapture.Deliver(ScreenGrab.ToSprite(letterbox));
+            }
             // The first frame shows the first scene whole: it waits for every sprite it draws, and only for those.
             bool drawnWhole = true;
             if (reveal.Holding && !firstFrame)

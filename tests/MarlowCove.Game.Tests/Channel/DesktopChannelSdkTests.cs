@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
@@ -268,6 +269,45 @@ public sealed class DesktopChannelSdkTests : ShellStateTest
         Call(s => s.ShowBanner("1"));
 
         Assert.Same(Overlay.Owner, _host.World.Scenes.Survivors.RootObjects[^1]);
+    }
+
+    [Fact]
+    public void The_stand_in_s_views_are_left_out_of_a_screen_capture_as_a_device_s_native_views_are()
+    {
+        Create();
+        Call(s => s.ShowBanner("1"));
+        Call(s => s.Exit());
+        var screen = new RenderList();
+        screen.Build(_host.World);
+        var capture = new RenderList();
+        capture.Build(_host.World, forCapture: true);
+
+        bool Ours(DrawCommand c) => c.Object!.IsChildOf(Overlay.Owner) || c.Object == Overlay.Owner;
+        Assert.Contains(screen.Commands.ToArray(), c => Ours(c));
+        Assert.DoesNotContain(capture.Commands.ToArray(), c => Ours(c));
+        Assert.Contains(capture.Commands.ToArray(), c => c.Object!.Name == "Under");
+    }
+
+    public static TheoryData<bool> WithOrWithoutAGrownUpCheck() => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(WithOrWithoutAGrownUpCheck))]
+    public void A_tap_on_the_banner_reaches_an_advertiser_only_after_a_grown_up_has_answered(bool installed)
+    {
+        const string Advertiser = "Channel stand-in: a grown-up answered; a real banner would open its advertiser";
+        Action? pending = null;
+        if (installed)
+            ChannelSdk.GrownUpCheck = (_, passed) => pending = passed;
+        Create();
+        Call(s => s.ShowBanner("1"));
+
+        _host.Click(0f, -302f);
+
+        Assert.DoesNotContain(Advertiser, _host.LogTexts);
+        Assert.Equal(installed, pending != null);
+        pending?.Invoke();
+        Assert.Equal(installed, _host.LogTexts.Contains(Advertiser));
+        Assert.DoesNotContain("under clicked", _events);
     }
 
     [Fact]

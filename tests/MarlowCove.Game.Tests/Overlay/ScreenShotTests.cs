@@ -94,4 +94,17 @@ public sealed class ScreenShotTests : SandboxHost
         Assert.Same(ScreenShot._screenShot, ScreenShot.snapShot!.Sprite);
         Assert.Equal(new[] { first }, Host.ReleasedPictures);
     }
+
+    [Fact]
+    public void The_photo_card_sits_whole_above_the_banner_strip_and_its_cross_is_a_full_size_target()
+    {
+        OpenMenu();
+        Host.Click("CameraButton");
+        Host.Step();
+        Assert.True(ScreenShot.stuff!.ActiveSelf);
+        Assert.Empty(PanelPlacement.DrawnIntoTheBannerStrip(Host.World, ScreenShot.stuff));
+        var (min, max) = LayoutCheck.CanvasRect(Host.World, Host.Require(ScreenShotKit.CrossName));
+        Assert.True(max.X - min.X >= LayoutCheck.MinTouch && max.Y - min.Y >= LayoutCheck.MinTouch);
+        Assert.True(max.Y <= 360f);
+    }
 }
