@@ -229,13 +229,14 @@ public sealed class StandInOverlay : Component
             return;
         var root = Blocker("ChannelExit");
         var card = root.Board("Card", ArtKit.Shell.AdCard);
-        card.Label("Question", "要退出游戏吗？", 44f, UiKit.Ink, 640f, 70f, bold: true).At(0f, 90f);
-        card.PillButton("Stay", "继续玩", () => Close(ref _exit), 240f, 100f).At(-150f, -80f);
-        card.PillButton("Quit", "退出", () =>
+        card.Label("Question", "要退出游戏吗？", 44f, UiKit.Ink, 640f, 70f, bold: true).At(0f, 120f);
+        // Pictures a child can tell apart: stay is the game's own play button, quit a door.
+        card.Button("Stay", ArtKit.Ui.Play, () => Close(ref _exit)).At(-150f, -50f).Sized(180f, 180f);
+        card.Button("Quit", ArtKit.Shell.ExitDoor, () =>
         {
             Close(ref _exit);
             onQuit();
-        }, 240f, 100f).At(150f, -80f);
+        }).At(150f, -50f).Sized(180f, 180f);
         _exit = root;
         BringToFront();
     }

@@ -4,6 +4,7 @@ using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
+using MarlowCove.Game.Assets;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Tests.Shell;
@@ -322,6 +323,24 @@ public sealed class DesktopChannelSdkTests : ShellStateTest
         Call(s => s.Exit());
         _host.Click("Quit");
         Assert.True(_host.World.QuitRequested);
+    }
+
+    [Fact]
+    public void The_exit_card_answers_with_pictures_a_child_can_tell_apart_stay_the_play_button_and_quit_a_door()
+    {
+        Create();
+        Call(s => s.Exit());
+        var stay = _host.Require("Stay");
+        var quit = _host.Require("Quit");
+
+        Assert.Equal(ArtKit.Ui.Play, stay.GetComponent<Image>()!.Sprite!.Path);
+        Assert.Equal(ArtKit.Shell.ExitDoor, quit.GetComponent<Image>()!.Sprite!.Path);
+        foreach (var answer in new[] { stay, quit })
+        {
+            Assert.Empty(answer.GetComponentsInChildren<Text>(includeInactive: true));
+            Assert.True(answer.Size.X >= 100f && answer.Size.Y >= 100f);
+            Assert.True(_host.CanvasPositionOf(answer).Y - answer.Size.Y / 2f >= -250f);
+        }
     }
 
     [Fact]
