@@ -2,6 +2,7 @@ using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Overlay;
 using MarlowCove.Game.Scenes.CareSandbox;
 using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Shell;
@@ -52,6 +53,8 @@ public static class GameSetup
         foreach (var layout in Layouts)
             world.Scenes.Register(layout);
         MusicTemplate.Register(world);
+        // The channel's advertisements reach an advertiser only through the parental gate.
+        ChannelSdk.GrownUpCheck = (w, passed) => ParentalGate.Open(w, passed);
     }
 
     /// <summary>

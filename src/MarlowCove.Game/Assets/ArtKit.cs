@@ -364,10 +364,13 @@ public static partial class ArtKit
         public const string AdCard = "Shell/adCard";
         public const string AdClose = "Shell/adClose";
 
+        /// <summary>The channel's exit card: quit, a door standing ajar.</summary>
+        public const string ExitDoor = "Shell/exitDoor";
+
         public static readonly IReadOnlyList<string> All = new[]
         {
             SplashBackground, Logo, LoadingBackground, LoadingElephant, LoadingFrame, LoadingFill, Panel, Pill,
-            AdBanner, AdCard, AdClose,
+            AdBanner, AdCard, AdClose, ExitDoor,
         };
     }
 
