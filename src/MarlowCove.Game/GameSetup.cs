@@ -2,6 +2,7 @@ using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Scenes.Bath;
 using MarlowCove.Game.Scenes.CareSandbox;
 using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Shell;
@@ -36,6 +37,7 @@ public static class GameSetup
         // Clinic
 
         // Bath
+        new SpaSceneLayout(),
 
         // Grooming
 

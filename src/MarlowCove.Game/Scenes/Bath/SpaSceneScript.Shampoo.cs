@@ -23,6 +23,7 @@ public sealed partial class SpaSceneScript
         bottle.Owner.LocalPosition = new Vector3(PourAt, 0f);
         Store(ShampooKey, 2);
         Store(SoapKey, 0);
+        sfx?.PlaySoundEffect(shampooSound);
 
         var drop = bottle.Owner.FindChild(DropName);
         var drop2 = bottle.Owner.FindChild(Drop2Name);

@@ -49,6 +49,7 @@ public sealed partial class SpaSceneScript
         Elephant?.TrunkAnimation();
         Elephant?.EyeOpenAnimation();
         SetActive(soapHelp, false);
+        SetActive(wet, true);
         EnableNext();
         SetActive(nextButton, true);
         World.Log.Info(InterstitialLine);

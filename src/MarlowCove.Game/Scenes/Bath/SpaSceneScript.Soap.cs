@@ -40,6 +40,7 @@ public sealed partial class SpaSceneScript
         foreach (var image in SoapSpots())
             if (image.Owner != spot)
                 Lather(image.Owner);
+        SetActive(soapRubHint, false);
         SetActive(soapHelp, true);
         sfx?.PlaySoundEffect(itemComplete);
         ps?.Play();

@@ -122,6 +122,18 @@ public sealed partial class SpaSceneScript : GameSceneManager
 
     public SceneObject? mainIcon;
 
+    /// <summary>Drops on the clean skin, shown once the elephant is rinsed.</summary>
+    [Optional]
+    public SceneObject? wet;
+
+    /// <summary>The hand that rubs over the spots while the soap is in play; it goes once the soaping is done.</summary>
+    [Optional]
+    public SceneObject? soapRubHint;
+
+    /// <summary>The squeeze of the bottle as the shampoo pours.</summary>
+    [Optional]
+    public AudioClip? shampooSound;
+
     /// <summary>Per index of <see cref="ing"/>, the tool's look once it is in play (its bar look is dimmed).</summary>
     [Optional]
     public Sprite[] ingSprite = Array.Empty<Sprite>();
