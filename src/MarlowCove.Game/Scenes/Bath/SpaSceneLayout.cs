@@ -56,7 +56,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static readonly Vector2 WaterBackAt = new(-180f, -300f);
     private static readonly Vector2 WaterBackPicture = new(0f, 70f);
     private static readonly Vector2 WaterFrontAt = new(-180f, -365f);
-    private static readonly Vector2 WaterFrontPicture = new(0f, 110f);
+    private static readonly Vector2 WaterFrontPicture = new(0f, 150f);
     private static readonly Vector3 WaterEmpty = new(1f, 0f, 1f);
     private static readonly Vector2 SpoutAt = new(-470f, -10f);
     private static readonly Vector2 StreamAt = new(-414f, -65f);
@@ -70,7 +70,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static readonly Vector2 TubReach = new(620f, 120f);
 
     // The toys floating in the tub, from the front water's origin.
-    private static readonly Vector2[] FloatAt = { new(-255f, 180f), new(235f, 185f), new(-95f, 165f) };
+    private static readonly Vector2[] FloatAt = { new(-262f, 232f), new(240f, 236f), new(-88f, 226f) };
 
     // The curtains hang from a rail right of the centre, so that both end just past the screen's edges.
     private static readonly Vector2 CurtainRailAt = new(395f, 0f);
@@ -359,11 +359,13 @@ public sealed class SpaSceneLayout : ISceneLayout
         var spot = root.FindChild("SoapFoam/" + SoapSpots[0].Name)!;
         var headTop = root.FindChild(HeadTopName)!;
         var washArea = root.FindChild(WashAreaName)!;
-        script.soapRubHint = canvas.RubbingHint("SoapRubHint", tools[0], spot, stroke: new Vector2(150f, -60f));
-        canvas.PointingHint("ShampooHint", tools[1], new[] { headTop });
-        canvas.RubbingHint("SpongeHint", tools[2], headTop, new Vector2(0f, -20f), new Vector2(140f, 0f));
-        canvas.RubbingHint("ShowerHint", tools[3], washArea, new Vector2(-60f, 40f), new Vector2(160f, 0f));
-        canvas.PointingHint("ToyHint", toys[0], new[] { canvas.FindChild(TubName)! });
+        var hands = canvas.Child("ToolHints").Hidden();
+        script.toolHints = hands;
+        script.soapRubHint = hands.RubbingHint("SoapRubHint", tools[0], spot, stroke: new Vector2(150f, -60f));
+        hands.PointingHint("ShampooHint", tools[1], new[] { headTop });
+        hands.RubbingHint("SpongeHint", tools[2], headTop, new Vector2(0f, -20f), new Vector2(140f, 0f));
+        hands.RubbingHint("ShowerHint", tools[3], washArea, new Vector2(-60f, 40f), new Vector2(160f, 0f));
+        script.toyHint = canvas.PointingHint("ToyHint", toys[0], new[] { canvas.FindChild(TubName)! }).Hidden();
     }
 
     /// <summary>A floating toy's gentle bob and rock, over <paramref name="period"/> seconds.</summary>

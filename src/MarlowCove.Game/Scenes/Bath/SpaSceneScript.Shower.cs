@@ -69,7 +69,11 @@ public sealed partial class SpaSceneScript
         sfx?.PlaySoundEffect(itemComplete);
         ps?.Play();
         shower.EnableDrag(false);
-        SlotReward.TickIn(shower.Owner.Parent, 0.45f, Ease.OutBack);
+        // The tick outlives the cancel-all that follows at once.
+        var slot = shower.Owner.Parent;
+        SlotReward.ShowParticles(slot, true);
+        SlotReward.ScaleInTick(slot, 0.45f, Ease.OutBack, survivesCancelAll: true);
+        SurvivingLater(0.45f, () => SlotReward.ShowParticles(slot, false));
         Store(SpongeKey, 0);
         CancelAll();
     }

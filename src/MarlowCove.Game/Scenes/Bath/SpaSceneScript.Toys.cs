@@ -18,7 +18,11 @@ public sealed partial class SpaSceneScript
         var picked = selectedItem;
         picked?.EnableDrag(false);
         if (SceneObject.Exists(mainGrid))
-            Tweens.MoveLocalX(mainGrid!, 400f, 0.65f).SetEase(Ease.InOutBack).SetOnComplete(() => picked?.Reset());
+            Tweens.MoveLocalX(mainGrid!, 400f, 0.65f).SetEase(Ease.InOutBack).SetOnComplete(() =>
+            {
+                picked?.Reset();
+                SetActive(toyHint, true);
+            });
     }
 
     /// <summary>A toy reached the tub: it floats there, and goes back to the panel hidden.</summary>

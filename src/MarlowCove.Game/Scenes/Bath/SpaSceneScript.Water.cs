@@ -47,6 +47,7 @@ public sealed partial class SpaSceneScript
             Tweens.Scale(waterFrontTile!, Vector3.One, 2.3f).SetOnComplete(StopLoop);
         Invoke(BubblesTimer, BubblesMoves, 1f);
         ButtonPopUp();
+        SetActive(toolHints, true);
     }
 
     /// <summary>The tool buttons rise one after another, each with its arrival sound.</summary>

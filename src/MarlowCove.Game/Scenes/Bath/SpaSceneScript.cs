@@ -130,6 +130,13 @@ public sealed partial class SpaSceneScript : GameSceneManager
     [Optional]
     public SceneObject? soapRubHint;
 
+    /// <summary>The tools' hands, shown once the tools have come up; and the toy's, once the panel is in.</summary>
+    [Optional]
+    public SceneObject? toolHints;
+
+    [Optional]
+    public SceneObject? toyHint;
+
     /// <summary>The squeeze of the bottle as the shampoo pours.</summary>
     [Optional]
     public AudioClip? shampooSound;
