@@ -9,6 +9,7 @@ using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Shell;
+using MarlowCove.Game.Ui;
 using Color = MarlowCove.Engine.Graphics.Color;
 
 namespace MarlowCove.Game.Scenes.Bath;
@@ -99,7 +100,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static readonly float[] ToySlotX = { -150f, 0f, 150f };
     private static readonly Vector2 IconAt = new(565f, 75f);
 
-    private static readonly Vector2 StarsAt = new(-180f, -20f);
+    private static readonly Vector2 StarsAt = new(-180f, 40f);
     private static readonly Vector2 NextButtonAt = new(200f, 60f);
     private static readonly Vector2 SoapHelpAt = new(-430f, 170f);
     private static readonly Vector2 CardsAt = new(60f, 130f);
@@ -113,57 +114,63 @@ public sealed class SpaSceneLayout : ISceneLayout
 
     public string SceneName => SceneNames.Spa;
 
+    private static readonly CareFramePlan Frame = new(ElephantAt) { StarsAt = StarsAt, NextAt = NextButtonAt };
+
+    private static ToolStyle Style(SceneAuthor a) => new()
+    {
+        Idle = Item.AnimationType.Scale, MinSize = 100f, HoldScale = Vector3.One, TickScale = TickScale,
+        LockedShake = true, LockedSound = a.Clip(SoundKit.Undo),
+    };
+
     public void Build(SceneAuthor a)
     {
         var canvas = a.Canvas();
         canvas.Picture("Background", ArtKit.Bath.Background);
-        var sfx = canvas.Child(Sfx.ObjectName).With<AudioSource>().AddComponent<Sfx>(s => s.buttonSound = a.Clip(SoundKit.Button));
+        // Behind the elephant, which the frame puts next.
         canvas.Picture("TubBack", ArtKit.Bath.TubBack).At(TubBackAt);
         var waterBack = canvas.Child("WaterBackTile").At(WaterBackAt);
         waterBack.Picture("Water", ArtKit.Bath.WaterBack).At(WaterBackPicture);
         waterBack.LocalScale = WaterEmpty;
-        var script = Elephant(a, canvas, sfx);
-        script.waterBackTile = waterBack;
-        Bubbles(a, canvas, script);
-        Water(a, canvas, script);
-        Curtains(a, canvas, script);
-        script.ps = RewardBubbles(a, canvas);
-        var tools = ToolShelf(a, canvas, script, sfx);
-        var toys = ToyPanel(a, canvas, script, sfx);
-        Hints(canvas, script, tools, toys);
-        script.blocker = canvas.Block("Blocker", Color.White.WithAlpha(0f)).Sized(1280f, 720f).Hittable().Hidden();
-        // Last on the canvas, so that a held tool (lifted to just under the canvas's last child) passes over
-        // everything else; the scene's own next button leads on, so the settings bar shows neither Back nor Next.
-        NextButton(canvas, script, sfx);
-        canvas.SettingsBar(script);
+        // The scene's own next button leads on, so the settings bar shows neither Back nor Next.
+        var frame = canvas.CareFrame<SpaSceneScript>(a, Frame, s => Fields(a, s), f =>
+        {
+            var script = f.Script;
+            script.ps = f.Stars;
+            script.waterBackTile = waterBack;
+            OnTheElephant(f.Rig.Root.Scaled(ElephantScale), script);
+            Bubbles(canvas, script);
+            Water(canvas, script);
+            Curtains(canvas, script);
+            var tools = ToolCaddy(a, canvas, script);
+            var toys = ToyPanel(a, canvas, script);
+            Hints(canvas, script, tools, toys);
+            // Over everything but the next button and the settings bar, which stay pressable.
+            script.blocker = canvas.Block("Blocker", Color.White.WithAlpha(0f)).Sized(1280f, 720f).Hittable().Hidden();
+        }, next: s => s.LoadNextScene);
+        frame.Script.nextButton = frame.NextButton;
     }
 
-    /// <summary>The rig with the scene script beside its elephant, and what goes on it: lather, foam, drops, targets.</summary>
-    private static SpaSceneScript Elephant(SceneAuthor a, SceneObject canvas, Sfx sfx)
+    private static void Fields(SceneAuthor a, SpaSceneScript s)
     {
-        var rig = ElephantRig.Build(canvas);
-        rig.Root.At(ElephantAt).Scaled(ElephantScale);
-        var script = rig.Root.AddComponent<SpaSceneScript>(s =>
-        {
-            s.sfx = sfx;
-            s.curtainSound = a.Clip(SoundKit.Bath.Curtain);
-            s.waterPourSound = a.Clip(SoundKit.Bath.WaterPour);
-            s.waterStreamSprites = a.Sprites(ArtKit.Bath.StreamFrames);
-            s.itemCome = a.Clip(SoundKit.ItemArrive);
-            s.itemPick = a.Clip(SoundKit.Pick);
-            s.itemDrop = a.Clip(SoundKit.Drop);
-            s.itemComplete = a.Clip(SoundKit.Complete);
-            s.popSound = a.Clip(SoundKit.Bath.BubblePop);
-            s.soapSound = a.Clip(SoundKit.Bath.SoapRub);
-            s.foamSound = a.Clip(SoundKit.Bath.Foam);
-            s.showerSound = a.Clip(SoundKit.Bath.Shower);
-            s.toySound = a.Clip(SoundKit.Bath.ToyDrop);
-            s.shampooSound = a.Clip(SoundKit.Bath.Shampoo);
-            s.ingSprite = a.Sprites(new[] { ArtKit.Bath.Soap, ArtKit.Bath.Shampoo, ArtKit.Bath.Sponge, ArtKit.Bath.Shower });
-        });
-        rig.AddElephant(sfx, a.Clip(SoundKit.Trumpet));
+        s.curtainSound = a.Clip(SoundKit.Bath.Curtain);
+        s.waterPourSound = a.Clip(SoundKit.Bath.WaterPour);
+        s.waterStreamSprites = a.Sprites(ArtKit.Bath.StreamFrames);
+        s.itemCome = a.Clip(SoundKit.ItemArrive);
+        s.itemPick = a.Clip(SoundKit.Pick);
+        s.itemDrop = a.Clip(SoundKit.Drop);
+        s.itemComplete = a.Clip(SoundKit.Complete);
+        s.popSound = a.Clip(SoundKit.Bath.BubblePop);
+        s.soapSound = a.Clip(SoundKit.Bath.SoapRub);
+        s.foamSound = a.Clip(SoundKit.Bath.Foam);
+        s.showerSound = a.Clip(SoundKit.Bath.Shower);
+        s.toySound = a.Clip(SoundKit.Bath.ToyDrop);
+        s.shampooSound = a.Clip(SoundKit.Bath.Shampoo);
+        s.ingSprite = a.Sprites(new[] { ArtKit.Bath.Soap, ArtKit.Bath.Shampoo, ArtKit.Bath.Sponge, ArtKit.Bath.Shower });
+    }
 
-        var root = rig.Root;
+    /// <summary>What goes on the elephant: the shampoo lather, the soap's spots and the foam, the drops, the targets.</summary>
+    private static void OnTheElephant(SceneObject root, SpaSceneScript script)
+    {
         script.shampooParent = root.Picture("ShampooLather", ArtKit.Bath.ShampooLather).At(LatherAt).Faded(0f);
         var foam = root.Child("SoapFoam");
         foreach (var spot in SoapSpots)
@@ -173,11 +180,10 @@ public sealed class SpaSceneLayout : ISceneLayout
         script.wet = root.Picture("Wet", ArtKit.Bath.WetDrops).At(WetAt).Hidden();
         root.Child(HeadTopName).At(HeadTopAt).Sized(HeadTopReach).Collider();
         root.Child(WashAreaName).At(WashAreaAt).Sized(WashAreaReach).Collider();
-        return script;
     }
 
     /// <summary>The two bubbles' templates (under a holder that stays hidden), the copies' parent and the pops.</summary>
-    private static void Bubbles(SceneAuthor a, SceneObject canvas, SpaSceneScript script)
+    private static void Bubbles(SceneObject canvas, SpaSceneScript script)
     {
         var parent = canvas.Child("BubbleParent").At(BubbleParentAt);
         var templates = canvas.Child("BubbleTemplates").Hidden();
@@ -196,7 +202,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     }
 
     /// <summary>The water in front (with the toys that will float in it), the tub's front, the spout, stream and tap.</summary>
-    private static void Water(SceneAuthor a, SceneObject canvas, SpaSceneScript script)
+    private static void Water(SceneObject canvas, SpaSceneScript script)
     {
         var front = canvas.Child("WaterFrontTile").At(WaterFrontAt);
         front.Picture("Water", ArtKit.Bath.WaterFront).At(WaterFrontPicture);
@@ -219,7 +225,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     }
 
     /// <summary>The two curtains, closed; the right one sways a little once it is open.</summary>
-    private static void Curtains(SceneAuthor a, SceneObject canvas, SpaSceneScript script)
+    private static void Curtains(SceneObject canvas, SpaSceneScript script)
     {
         var rail = canvas.Child("CurtainRail").At(CurtainRailAt);
         script.left = rail.Picture("CurtainLeft", ArtKit.Bath.CurtainLeft).At(LeftCurtainClosedX, 0f);
@@ -233,43 +239,23 @@ public sealed class SpaSceneLayout : ISceneLayout
         script.right = right;
     }
 
-    private static ParticleSystem RewardBubbles(SceneAuthor a, SceneObject canvas) =>
-        canvas.Child("RewardBubbles").At(StarsAt).AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnEnable = false;
-            p.Sprite = a.Sprite(ArtKit.Effects.Bubble);
-            p.StartColor = Color.White;
-            p.SecondColor = new Color(1f, 0.9f, 0.97f, 1f);
-            p.Bursts = new List<ParticleBurst> { new(0f, 24) };
-            p.Direction = 90f;
-            p.Spread = 120f;
-            p.SpeedMin = 220f;
-            p.SpeedMax = 480f;
-            p.SizeMin = 28f;
-            p.SizeMax = 60f;
-            p.SizeEnd = 1f;
-            p.LifetimeMin = 0.9f;
-            p.LifetimeMax = 1.5f;
-            p.Gravity = -80f;
-        });
-
     /// <summary>
-    /// The shelf with the four tools in the order of play, parked below the screen until the tap; only the soap
-    /// starts in play. Returns the tools in order.
+    /// The caddy with the four tools in the order of play, waiting inside it until the tap; only the soap starts in
+    /// play. Returns the tools in order.
     /// </summary>
-    private static Item[] ToolShelf(SceneAuthor a, SceneObject canvas, SpaSceneScript script, Sfx sfx)
+    private static Item[] ToolCaddy(SceneAuthor a, SceneObject canvas, SpaSceneScript script)
     {
-        var menu = canvas.Child("Menu").At(MenuAt);
+        var menu = canvas.Child("Menu").At(MenuAt).Styled(Style(a));
         canvas.Picture("ToolCaddy", ArtKit.Bath.ToolBar).At(CaddyAt).Hittable();
         script.menu = menu;
-        SceneObject Slot(string name, int i) => menu.ToolSlot(name, SlotX[i], ToolsWaitY, tickScale: TickScale);
+        SceneObject Slot(string name, int i) => menu.ToolSlot(name, SlotX[i], ToolsWaitY);
 
         var soap = Slot("SoapSlot", 0).Tool("Soap", a.Sprite(ArtKit.Bath.Soap), script, SoapSpots.Select(s => s.Name),
-            idle: Item.AnimationType.Scale, scale: ToolScales[0], minSize: 100f, holdScale: Vector3.One);
+            scale: ToolScales[0]);
         soap.OnTriggerEnter.AddListener(() => script.Soap(soap.Owner));
 
         var shampoo = Slot("ShampooSlot", 1).Tool("Shampoo", a.Sprite(ArtKit.Bath.ShampooLocked), script, new[] { HeadTopName },
-            canDrag: false, idle: Item.AnimationType.Scale, scale: ToolScales[1], minSize: 100f, holdScale: Vector3.One);
+            canDrag: false, scale: ToolScales[1]);
         shampoo.OnTriggerEnter.AddListener(() => script.Shampoo(shampoo.Owner));
         var drop = shampoo.Owner.Child(SpaSceneScript.DropName).At(CapAt);
         drop.Picture("Picture", ArtKit.Bath.ShampooDrop).At(DropBelowCap);
@@ -278,22 +264,16 @@ public sealed class SpaSceneLayout : ISceneLayout
         ribbon.Picture("Picture", ArtKit.Bath.ShampooDrop2).At(RibbonBelowCap);
 
         var sponge = Slot("SpongeSlot", 2).Tool("Sponge", a.Sprite(ArtKit.Bath.SpongeLocked), script, new[] { HeadTopName, WashAreaName },
-            canDrag: false, idle: Item.AnimationType.Scale, scale: ToolScales[2], minSize: 100f, holdScale: Vector3.One);
+            canDrag: false, scale: ToolScales[2]);
         sponge.OnTriggerEnter.AddListener(() => script.Sponge(sponge.Owner));
 
         var shower = Slot("ShowerSlot", 3).Tool(SpaSceneScript.ShowerName, a.Sprite(ArtKit.Bath.ShowerLocked), script,
-            new[] { WashAreaName }, canDrag: false, idle: Item.AnimationType.Scale, scale: ToolScales[3], minSize: 100f, holdScale: Vector3.One);
+            new[] { WashAreaName }, canDrag: false, scale: ToolScales[3]);
         shower.OnTriggerEnter.AddListener(() => script.Shower(shower.Owner));
         ShowerWater(a, shower.Owner.Child(SpaSceneScript.WaterShowerName).At(ShowerFaceAt));
 
         var tools = new[] { soap, shampoo, sponge, shower };
         script.ing = tools.Select(t => t.Owner).ToArray();
-        foreach (var tool in tools)
-            tool.Owner.AddComponent<LockedShake>(l =>
-            {
-                l.sfx = sfx;
-                l.sound = a.Clip(SoundKit.Undo);
-            });
         return tools;
     }
 
@@ -324,7 +304,7 @@ public sealed class SpaSceneLayout : ISceneLayout
         });
 
     /// <summary>The toy panel parked off the right edge with the three toys, and the icon (an item) that opens it.</summary>
-    private static Item[] ToyPanel(SceneAuthor a, SceneObject canvas, SpaSceneScript script, Sfx sfx)
+    private static Item[] ToyPanel(SceneAuthor a, SceneObject canvas, SpaSceneScript script)
     {
         var panel = canvas.Child("ToyRail").At(PanelRailAt).Board("ToyPanel", ArtKit.Bath.ToyPanel).At(PanelParkedX, 0f);
         script.mainGrid = panel;
@@ -378,13 +358,5 @@ public sealed class SpaSceneLayout : ISceneLayout
         bob.AddTrack(AnimatedProperty.RotationZ)
             .Key(0f, -4f, KeyInterpolation.Smooth).Key(period / 2f, 4f, KeyInterpolation.Smooth).Key(period, -4f);
         return o;
-    }
-
-    /// <summary>The next button, hidden until the rinse; it swells gently to be pressed.</summary>
-    private static void NextButton(SceneObject canvas, SpaSceneScript script, Sfx sfx)
-    {
-        var next = canvas.Button("NextButton", ArtKit.Ui.Next, script.LoadNextScene).At(NextButtonAt).Pulsing(0.95f, 1.1f).Hidden();
-        next.Get<Button>().OnClick.AddListener(sfx.PlayButtonSound);
-        script.nextButton = next;
     }
 }

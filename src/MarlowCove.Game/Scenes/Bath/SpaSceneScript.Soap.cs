@@ -3,6 +3,7 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Bath;
 
@@ -28,24 +29,19 @@ public sealed partial class SpaSceneScript
 
         var soap = selectedItem;
         Elephant?.EyeOpenAnimation();
-        soap?.EnableDrag(false);
+        if (soap != null)
+            SlotReward.Give(soap, sfx, itemComplete, ps, 0.45f, Ease.OutBack, cancelAll: false, loopingSound: audioSource);
         Later(1f, () =>
         {
             soap?.EnableDrag(true);
             CancelAll();
         });
-        soap?.Reset();
-        StopLoop();
         // Spots the soap never reached lather up with the reward, so nothing is left unsoaped under the tick.
         foreach (var image in SoapSpots())
             if (image.Owner != spot)
                 Lather(image.Owner);
         SetActive(soapRubHint, false);
         SetActive(soapHelp, true);
-        sfx?.PlaySoundEffect(itemComplete);
-        ps?.Play();
-        if (soap != null)
-            SlotReward.TickIn(soap.Owner.Parent, 0.45f, Ease.OutBack);
         Later(0.65f, () =>
         {
             SetActive(blocker, false);

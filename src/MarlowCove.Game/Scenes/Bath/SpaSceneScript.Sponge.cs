@@ -2,6 +2,7 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Bath;
 
@@ -35,21 +36,17 @@ public sealed partial class SpaSceneScript
 
     private void Sponged(Item? sponge)
     {
-        StopLoop();
         Elephant?.EyeOpenAnimation();
-        sponge?.EnableDrag(false);
-        sponge?.Reset();
+        // Only the first completion sounds; the ones still pending after it only play the particles again.
+        if (sponge != null)
+            SlotReward.Give(sponge, sfx, spongeCompleted ? null : itemComplete, ps, 0.45f, Ease.OutBack, cancelAll: false,
+                loopingSound: audioSource);
+        else
+            StopLoop();
         SetActive(blocker, false);
         EnableNext();
         Later(1f, CancelAll);
-        if (!spongeCompleted)
-        {
-            sfx?.PlaySoundEffect(itemComplete);
-            if (sponge != null)
-                SlotReward.TickIn(sponge.Owner.Parent, 0.45f, Ease.OutBack);
-        }
         spongeCompleted = true;
-        ps?.Play();
         SetActive(spongeHelp, false);
     }
 }

@@ -8,6 +8,7 @@ using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Shell;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Bath;
 
@@ -255,18 +256,6 @@ public sealed partial class SpaSceneScript : GameSceneManager
 
     private static ParticleSystem? WaterOf(Item shower) =>
         shower.Owner.FindChild(WaterShowerName)?.GetComponent<ParticleSystem>();
-
-    private static void SetActive(SceneObject? o, bool active)
-    {
-        if (SceneObject.Exists(o))
-            o!.SetActive(active);
-    }
-
-    private static void SetCollider(SceneObject o, bool enabled)
-    {
-        if (o.GetComponent<BoxCollider2D>() is { } collider)
-            collider.Enabled = enabled;
-    }
 
     private static IEnumerable<Image> ImagesUnder(SceneObject? holder)
     {
