@@ -37,6 +37,7 @@ public sealed class SpaSceneLayout : ISceneLayout
         ("Soap Spot 5", ArtKit.Bath.SoapSpot3, new(125f, 175f)),
     };
 
+    /// <summary>A lathered spot's reach; it grows with the spot, from half of it while the spot is unsoaped.</summary>
     private static readonly Vector2 SpotReach = new(125f, 112f);
     private const float SpotUnsoaped = 0.5f;
     private static readonly Vector2 FoamHeadAt = new(0f, 250f);
@@ -174,7 +175,7 @@ public sealed class SpaSceneLayout : ISceneLayout
         script.shampooParent = root.Picture("ShampooLather", ArtKit.Bath.ShampooLather).At(LatherAt).Faded(0f);
         var foam = root.Child("SoapFoam");
         foreach (var spot in SoapSpots)
-            foam.Picture(spot.Name, spot.Sprite).At(spot.At).Scaled(SpotUnsoaped).Faded(0f).Collider(SpotReach / SpotUnsoaped);
+            foam.Picture(spot.Name, spot.Sprite).At(spot.At).Scaled(SpotUnsoaped).Faded(0f).Collider(SpotReach);
         foam.Picture("Foam Head", ArtKit.Bath.FoamHead).At(FoamHeadAt).Faded(0f);
         script.soapFoam = foam;
         script.wet = root.Picture("Wet", ArtKit.Bath.WetDrops).At(WetAt).Hidden();
@@ -263,7 +264,7 @@ public sealed class SpaSceneLayout : ISceneLayout
         var ribbon = shampoo.Owner.Child(SpaSceneScript.Drop2Name).At(CapAt).Hidden();
         ribbon.Picture("Picture", ArtKit.Bath.ShampooDrop2).At(RibbonBelowCap);
 
-        var sponge = Slot("SpongeSlot", 2).Tool("Sponge", a.Sprite(ArtKit.Bath.SpongeLocked), script, new[] { HeadTopName, WashAreaName },
+        var sponge = Slot("SpongeSlot", 2).Tool("Sponge", a.Sprite(ArtKit.Bath.SpongeLocked), script, new[] { WashAreaName },
             canDrag: false, scale: ToolScales[2]);
         sponge.OnTriggerEnter.AddListener(() => script.Sponge(sponge.Owner));
 
