@@ -126,6 +126,25 @@ public sealed class SpaSceneTests : ShellStateTest
         Assert.Empty(play.Host.Errors);
     }
 
+    [Fact]
+    public void The_map_s_open_bath_house_leads_through_the_loading_scene_into_the_bath()
+    {
+        using var host = new MarlowCove.Engine.Hosting.HeadlessHost();
+        GameSetup.Install(host.World);
+        host.Settings.SetInt("Spa", 1);
+        Assert.True(host.LoadScene(SceneNames.Selection));
+        host.StepSeconds(1f);
+        var place = host.CanvasPositionOf(host.Require(SceneNames.Spa));
+        host.Click(place.X, place.Y);
+        host.StepSeconds(0.2f);
+        Assert.Equal(SceneNames.Loading, host.World.Scenes.ActiveScene!.Name);
+
+        host.StepSeconds(3f);
+        Assert.Equal(SceneNames.Spa, host.World.Scenes.ActiveScene!.Name);
+        Assert.NotNull(host.Find("Elephant")!.GetComponent<SpaSceneScript>());
+        Assert.Empty(host.Errors);
+    }
+
     private static void AssertTicked(Item tool)
     {
         var slot = tool.startParent!;
