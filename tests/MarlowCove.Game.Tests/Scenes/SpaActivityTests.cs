@@ -24,8 +24,11 @@ public sealed class SpaActivityTests
     /// <summary>The soap held, touching the first spot <paramref name="touches"/> times (in, and out again).</summary>
     private static void TouchSpot(SpaPlay play, int touches)
     {
+        // Only the first spot answers, so that each touch is one overlap (the spots lie close, edge to edge).
+        foreach (var other in play.Spots.Skip(1))
+            other.GetComponent<BoxCollider2D>()!.Enabled = false;
         var spot = play.At(play.Spots.First());
-        var away = spot + new Vector2(0f, 160f);
+        var away = spot + new Vector2(0f, 260f);
         play.Press(play.Soap);
         // Up clear of the elephant first, and back over the slot at the end, so that neither the way there nor the
         // way home touches a spot (a tool on its way home still touches what it crosses).

@@ -37,9 +37,9 @@ public sealed class SpaSceneLayout : ISceneLayout
         ("Soap Spot 5", ArtKit.Bath.SoapSpot3, new(125f, 175f)),
     };
 
-    /// <summary>A lathered spot's reach; it grows with the spot, from half of it while the spot is unsoaped.</summary>
+    /// <summary>An unsoaped spot's reach; it grows a quarter with the lather.</summary>
     private static readonly Vector2 SpotReach = new(125f, 112f);
-    private const float SpotUnsoaped = 0.5f;
+    private const float SpotUnsoaped = 0.8f;
     private static readonly Vector2 FoamHeadAt = new(0f, 250f);
     private static readonly Vector2 LatherAt = new(0f, 258f);
     private static readonly Vector2 WetAt = new(0f, 165f);
@@ -175,7 +175,7 @@ public sealed class SpaSceneLayout : ISceneLayout
         script.shampooParent = root.Picture("ShampooLather", ArtKit.Bath.ShampooLather).At(LatherAt).Faded(0f);
         var foam = root.Child("SoapFoam");
         foreach (var spot in SoapSpots)
-            foam.Picture(spot.Name, spot.Sprite).At(spot.At).Scaled(SpotUnsoaped).Faded(0f).Collider(SpotReach);
+            foam.Picture(spot.Name, spot.Sprite).At(spot.At).Scaled(SpotUnsoaped).Faded(0f).Collider(SpotReach / SpotUnsoaped);
         foam.Picture("Foam Head", ArtKit.Bath.FoamHead).At(FoamHeadAt).Faded(0f);
         script.soapFoam = foam;
         script.wet = root.Picture("Wet", ArtKit.Bath.WetDrops).At(WetAt).Hidden();
