@@ -3,6 +3,7 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Overlay;
+using MarlowCove.Game.Scenes.Bath;
 using MarlowCove.Game.Scenes.CareSandbox;
 using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Shell;
@@ -37,6 +38,7 @@ public static class GameSetup
         // Clinic
 
         // Bath
+        new SpaSceneLayout(),
 
         // Grooming
 

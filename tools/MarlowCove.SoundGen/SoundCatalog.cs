@@ -38,6 +38,14 @@ public static class SoundCatalog
         // Clinic
 
         // Bath
+        new("Bath/curtain.wav", SoundKind.Effect, BathSounds.Curtain),
+        new("Bath/waterPour.wav", SoundKind.Effect, BathSounds.WaterPour),
+        new("Bath/soapRub.wav", SoundKind.Effect, BathSounds.SoapRub),
+        new("Bath/foam.wav", SoundKind.Effect, BathSounds.Foam),
+        new("Bath/shower.wav", SoundKind.Effect, BathSounds.Shower),
+        new("Bath/toyDrop.wav", SoundKind.Effect, BathSounds.ToyDrop),
+        new("Bath/bubblePop.wav", SoundKind.Effect, BathSounds.BubblePop),
+        new("Bath/shampoo.wav", SoundKind.Effect, BathSounds.Shampoo),
 
         // Grooming
 

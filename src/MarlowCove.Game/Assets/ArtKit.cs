@@ -529,6 +529,7 @@ public static partial class ArtKit
     {
         Elephant.All, Poses.All, Ui.All, Effects.All, Shell.All, Showcase.All, Balloons, ConfettiPieces, PromoPictures,
         Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All,
+        Bath.All,
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)

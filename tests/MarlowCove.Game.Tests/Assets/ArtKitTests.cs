@@ -61,7 +61,7 @@ public class ArtKitTests
         var kitFolders = new[]
         {
             "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "Overlay/", "Compliance/",
-            "MainMenu/", "Selection/", "Forest/",
+            "MainMenu/", "Selection/", "Forest/", "Bath/",
         };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
@@ -143,5 +143,13 @@ public class ArtKitTests
         new[] { ArtKit.Forest.Chain, ArtKit.Forest.ChainOpen },
         new[] { ArtKit.Forest.ProgressBack, ArtKit.Forest.ProgressFill },
         new[] { ArtKit.Forest.HelpPlate, ArtKit.Forest.HelpLock },
+        new[] { ArtKit.Bath.Soap, ArtKit.Bath.SoapLocked },
+        new[] { ArtKit.Bath.Shampoo, ArtKit.Bath.ShampooLocked },
+        new[] { ArtKit.Bath.Sponge, ArtKit.Bath.SpongeLocked },
+        new[] { ArtKit.Bath.Shower, ArtKit.Bath.ShowerLocked },
+        ArtKit.Bath.StreamFrames.ToArray(),
+        new[] { ArtKit.Bath.CurtainLeft, ArtKit.Bath.CurtainRight },
+        new[] { ArtKit.Bath.BubbleOne, ArtKit.Bath.BubbleTwo },
+        new[] { ArtKit.Bath.SoapHelp, ArtKit.Bath.SpongeHelp },
     };
 }
