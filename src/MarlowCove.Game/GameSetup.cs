@@ -4,6 +4,7 @@ using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.CareSandbox;
 using MarlowCove.Game.Scenes.Forest;
+using MarlowCove.Game.Scenes.Grooming;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
 using MarlowCove.Game.Shell.MainMenu;
@@ -38,6 +39,7 @@ public static class GameSetup
         // Bath
 
         // Grooming
+        new SpaSceneTwoLayout(),
 
         // Feeding
 
