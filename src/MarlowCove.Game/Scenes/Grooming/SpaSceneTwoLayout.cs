@@ -86,7 +86,7 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
     private static readonly Vector2 NailReach = new(88f, 130f);
     private static readonly Vector2 CutterRestAt = new(-10f, 130f);
     private static readonly Vector2 CutterAt = new(-10f, 190f);
-    private static readonly Vector2 HandleAt = new(30f, 56f);
+    private static readonly Vector2 HandleAt = new(28f, 74f);
     private static readonly Vector2 JawsReach = new(70f, 60f);
     private static readonly Vector2 JawsAt = new(0f, -55f);
 
