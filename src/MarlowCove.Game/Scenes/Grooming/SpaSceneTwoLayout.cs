@@ -94,38 +94,25 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
     private static readonly Vector2 LotionHelpRailAt = new(-20f, -80f);
     private const float LotionHelpHiddenY = 700f;
 
-    private static readonly Vector2 StarsAt = new(-20f, 120f);
-    private static readonly Vector2 NextButtonAt = new(330f, -150f);
-
     public string SceneName => SceneNames.SpaTwo;
+
+    private static readonly CareFramePlan Frame = new(ElephantAt)
+    {
+        Mood = ElephantMood.Sad, StarsAt = new(-20f, 120f), NextAt = new(330f, -150f),
+    };
+
+    private static ToolStyle Tools(SceneAuthor a) => new()
+    {
+        Idle = Item.AnimationType.Scale, MinSize = 100f, Well = ArtKit.Grooming.ToolSlot, TickScale = TickScale,
+        LockedShake = true, LockedSound = a.Clip(SoundKit.Undo),
+    };
 
     public void Build(SceneAuthor a)
     {
         var canvas = a.Canvas();
         canvas.Picture("Background", ArtKit.Grooming.Background);
-        var sfx = canvas.Child(Sfx.ObjectName).With<AudioSource>().AddComponent<Sfx>(s => s.buttonSound = a.Clip(SoundKit.Button));
-        var script = Elephant(a, canvas, sfx);
-        script.ps = RewardStars(a, canvas);
-        var tools = ToolBar(a, canvas, script, sfx);
-        CloseUp(a, canvas, script, sfx);
-        Hints(canvas, script, tools);
-        // Over the tool bar while an activity runs; the close-up and a held tool pass over it.
-        script.blocker = canvas.Block("Blocker", new Color(1f, 1f, 1f, 0f)).At(ToolBarAt).Sized(170f, 600f).Hittable().Hidden();
-        script.blocker.SetSiblingIndex(script.nailCutting!.GetSiblingIndex());
-        NextButton(canvas, script, sfx);
-        canvas.SettingsBar(script);
-    }
-
-    /// <summary>The rig with the script beside it, chilly and wet, with what is on it and what the tools reach.</summary>
-    private static SpaSceneTwoScript Elephant(SceneAuthor a, SceneObject canvas, Sfx sfx)
-    {
-        var rig = ElephantRig.Build(canvas);
-        rig.Root.At(ElephantAt);
-        rig.Normal.Hidden();
-        rig.Sad.Hidden(false);
-        var script = rig.Root.AddComponent<SpaSceneTwoScript>(s =>
+        var frame = canvas.CareFrame<SpaSceneTwoScript>(a, Frame, s =>
         {
-            s.sfx = sfx;
             s.itemCome = a.Clip(SoundKit.ItemArrive);
             s.itemPick = a.Clip(SoundKit.Pick);
             s.itemDrop = a.Clip(SoundKit.Drop);
@@ -136,11 +123,24 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
             s.trimmerSound = a.Clip(SoundKit.Grooming.Trimmer);
             s.towelSound = a.Clip(SoundKit.Grooming.Towel);
             s.completeSound = a.Clip(SoundKit.Complete);
-            s.trunk = rig.Trunk;
-        });
-        rig.AddElephant(sfx, a.Clip(SoundKit.Trumpet));
+        }, f =>
+        {
+            var script = f.Script;
+            script.ps = f.Stars;
+            script.trunk = f.Rig.Trunk;
+            OnTheElephant(f.Rig.Root, script);
+            var tools = ToolBar(a, canvas, script);
+            // Over the tool bar while an activity runs; the close-up and a held tool pass over it.
+            script.blocker = canvas.Block("Blocker", new Color(1f, 1f, 1f, 0f)).At(ToolBarAt).Sized(170f, 600f).Hittable().Hidden();
+            CloseUp(a, canvas, script);
+            Hints(canvas, script, tools);
+        }, next: s => s.LoadNextScene);
+        frame.Script.nextButton = frame.NextButton;
+    }
 
-        var root = rig.Root;
+    /// <summary>What lies on the wet elephant, from its root: the shine, the tufts, the drops, the lotion layer and what the tools reach.</summary>
+    private static void OnTheElephant(SceneObject root, SpaSceneTwoScript script)
+    {
         script.wetHair = root.Picture("WetShine", ArtKit.Grooming.WetShine).At(OverlayAt);
         var hair = root.Child("Hair");
         foreach (var t in Tufts)
@@ -160,76 +160,48 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
         var targets = root.Child("Targets");
         foreach (var (name, (at, size)) in new[] { (WetHairName, WetHairArea), (SkinName, SkinArea), (FaceName, FaceArea) })
             targets.Child(name).At(at).Sized(size).Collider();
-        return script;
     }
 
-    private static ParticleSystem RewardStars(SceneAuthor a, SceneObject canvas) =>
-        canvas.Child("RewardStars").At(StarsAt).AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnEnable = false;
-            p.Sprite = a.Sprite(ArtKit.Effects.StarGold);
-            p.StartColor = Color.White;
-            p.SecondColor = Color.White;
-            p.Bursts = new List<ParticleBurst> { new(0f, 26) };
-            p.SpeedMin = 320f;
-            p.SpeedMax = 620f;
-            p.SizeMin = 30f;
-            p.SizeMax = 52f;
-            p.LifetimeMin = 0.8f;
-            p.LifetimeMax = 1.3f;
-            p.Gravity = 500f;
-        });
-
     /// <summary>The standing bar with the six tools in the order of play; only the towel starts unlocked.</summary>
-    private static Dictionary<string, Item> ToolBar(SceneAuthor a, SceneObject canvas, SpaSceneTwoScript script, Sfx sfx)
+    private static Dictionary<string, Item> ToolBar(SceneAuthor a, SceneObject canvas, SpaSceneTwoScript script)
     {
         var bar = canvas.Picture("ToolBar", ArtKit.Grooming.ToolBar).At(ToolBarAt);
-        var rail = bar.ToolRail("Menu", 0f, 0f, SpaSceneTwoScript.ButtonsLandY);
+        var rail = bar.ToolRail("Menu", 0f, 0f, SpaSceneTwoScript.ButtonsLandY).Styled(Tools(a));
         script.menu = rail;
         SceneObject Slot(string name, int i) =>
-            rail.RailSlot(name, i * SlotStep - FirstSlotUp, SlotsParked, well: ArtKit.Grooming.ToolSlot, tickScale: TickScale);
+            rail.RailSlot(name, i * SlotStep - FirstSlotUp, SlotsParked);
 
         var towel = Slot("TowelSlot", 0).Tool(TowelName, a.Sprite(ArtKit.Grooming.Towel), script, Drops.Select(d => d.Name),
-            idle: Item.AnimationType.Scale, minSize: 100f, holdSprite: a.Sprite(ArtKit.Grooming.TowelHeld));
+            holdSprite: a.Sprite(ArtKit.Grooming.TowelHeld));
         towel.OnTriggerEnter.AddListener(() => script.Towel(towel.Owner));
 
         var dryer = Slot("DryerSlot", 1).Tool(SpaSceneTwoScript.HairDryerName, a.Sprite(ArtKit.Grooming.HairDryer), script,
-            new[] { WetHairName }, canDrag: false, idle: Item.AnimationType.Scale, minSize: 100f, holdScale: Vector3.One);
+            new[] { WetHairName }, canDrag: false, holdScale: Vector3.One);
         dryer.OnTriggerEnter.AddListener(() => script.HairDryer(dryer.Owner));
         Air(a, dryer.Owner.Child(Item.ParticlesChild).At(NozzleAt));
 
         var trimmer = Slot("TrimmerSlot", 2).Tool(SpaSceneTwoScript.TrimmerName, a.Sprite(ArtKit.Grooming.Trimmer), script,
-            Tufts.Select(t => t.Name), canDrag: false, idle: Item.AnimationType.Scale, minSize: 100f,
-            colliderSize: BladeReach, colliderOffset: BladeAt);
+            Tufts.Select(t => t.Name), canDrag: false, colliderSize: BladeReach, colliderOffset: BladeAt);
         trimmer.OnTriggerEnter.AddListener(() => script.TrimHair(trimmer.Owner));
         Vibration(trimmer.Owner);
 
         var iconSlot = Slot("NailCutterSlot", 3);
-        var icon = iconSlot.Tool(NailIconName, a.Sprite(ArtKit.Grooming.NailCutterIcon), script, canDrag: false,
-            idle: Item.AnimationType.Scale, minSize: 100f);
+        var icon = iconSlot.Tool(NailIconName, a.Sprite(ArtKit.Grooming.NailCutterIcon), script, canDrag: false);
         icon.Owner.AddComponent<PointerTrigger>().OnDown.AddListener(script.OnNailCutterIconDown);
         script.nailIcon = icon.Owner;
         script.tick = iconSlot.FindChild(SlotReward.TickName);
         script.particle = iconSlot.FindChild(SlotReward.ParticlesName);
 
-        var lotion = Slot("LotionSlot", 4).Tool(LotionName, a.Sprite(ArtKit.Grooming.Lotion), script, new[] { SkinName },
-            canDrag: false, idle: Item.AnimationType.Scale, minSize: 100f);
+        var lotion = Slot("LotionSlot", 4).Tool(LotionName, a.Sprite(ArtKit.Grooming.Lotion), script, new[] { SkinName }, canDrag: false);
         lotion.OnTriggerEnter.AddListener(() => script.Lotion(lotion.Owner));
         lotion.Owner.Picture(SpaSceneTwoScript.DropChild, ArtKit.Grooming.LotionDrop).At(DropInTube).Scaled(0f);
         lotion.Owner.Picture(SpaSceneTwoScript.Drop2Child, ArtKit.Grooming.LotionSplat).At(SpreadInTube).Hidden();
 
-        var perfume = Slot("PerfumeSlot", 5).Tool(PerfumeName, a.Sprite(ArtKit.Grooming.Perfume), script, new[] { FaceName },
-            canDrag: false, idle: Item.AnimationType.Scale, minSize: 100f);
+        var perfume = Slot("PerfumeSlot", 5).Tool(PerfumeName, a.Sprite(ArtKit.Grooming.Perfume), script, new[] { FaceName }, canDrag: false);
         perfume.OnTriggerEnter.AddListener(() => script.Perfume(perfume.Owner));
         Mist(a, perfume.Owner.Child(Item.ParticlesChild).At(PerfumeNozzleAt));
 
         script.ing = new[] { towel.Owner, dryer.Owner, trimmer.Owner, icon.Owner, lotion.Owner, perfume.Owner };
-        foreach (var tool in script.ing)
-            tool.AddComponent<LockedShake>(l =>
-            {
-                l.sfx = sfx;
-                l.sound = a.Clip(SoundKit.Undo);
-            });
         return new Dictionary<string, Item>
         {
             [TowelName] = towel, [SpaSceneTwoScript.HairDryerName] = dryer, [SpaSceneTwoScript.TrimmerName] = trimmer,
@@ -305,7 +277,7 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
     /// The close-up of the front feet, hidden until the icon opens it: the board, two feet, a long nail under each toe
     /// (the children of "Nails"), and the clipper on its cushion with its lever, the hand pointing to the next nail.
     /// </summary>
-    private static void CloseUp(SceneAuthor a, SceneObject canvas, SpaSceneTwoScript script, Sfx sfx)
+    private static void CloseUp(SceneAuthor a, SceneObject canvas, SpaSceneTwoScript script)
     {
         var view = canvas.Picture("NailCutting", ArtKit.Grooming.CloseUpPanel).At(CloseUpAt).Hittable();
         for (int f = 0; f < FeetAt.Length; f++)
@@ -342,13 +314,5 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
         canvas.PointingHint("LotionPointHelp", tools[LotionName], new[] { targets.FindChild(SkinName)! });
         canvas.PointingHint("PerfumeHelp", tools[PerfumeName], new[] { targets.FindChild(FaceName)! });
         script.lotionHelp = canvas.Child("LotionHelpRail").At(LotionHelpRailAt).RubHand("LotionHelp").At(0f, LotionHelpHiddenY);
-    }
-
-    /// <summary>The next button, hidden until the perfume is on; it swells gently to be pressed.</summary>
-    private static void NextButton(SceneObject canvas, SpaSceneTwoScript script, Sfx sfx)
-    {
-        var next = canvas.Button("NextButton", ArtKit.Ui.Next, script.LoadNextScene).At(NextButtonAt).Pulsing(0.95f, 1.1f).Hidden();
-        next.Get<Button>().OnClick.AddListener(sfx.PlayButtonSound);
-        script.nextButton = next;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Grooming;
 
@@ -39,18 +40,18 @@ public sealed partial class SpaSceneTwoScript
         Tweens.DelayedCall(DryerRunTime, () => DryerDone(dryer));
     }
 
-    private void DryerDone(Item dryer) =>
-        Reward(dryer, beforeTick: () =>
+    private void DryerDone(Item dryer)
+    {
+        isDryer = false;
+        Reward(dryer);
+        ParticlesOf(dryer.Owner)?.Stop();
+        Elephant?.EyeOpenAnimation();
+        if (ImageOf(wetHair) is { } shine)
         {
-            isDryer = false;
-            ParticlesOf(dryer.Owner)?.Stop();
-            Elephant?.EyeOpenAnimation();
-            if (ImageOf(wetHair) is { } shine)
-            {
-                Tweens.Cancel(shine.Owner);
-                shine.Alpha = 0f;
-            }
-        });
+            Tweens.Cancel(shine.Owner);
+            shine.Alpha = 0f;
+        }
+    }
 
     /// <summary>
     /// The dryer faces the elephant: right of the middle it is mirrored, left of it the tufts are, so they lean

@@ -3,6 +3,7 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Grooming;
 
@@ -55,18 +56,11 @@ public sealed partial class SpaSceneTwoScript
 
     private void LotionIn(Item lotion)
     {
-        lotion.Reset();
         sfx?.StopSoundEffect();
-        PlayComplete(0.25f);
-        ps?.Play();
+        // The spread drop has flattened away under the tube by then; it goes, so the lotion rests in its slot as it came.
+        Reward(lotion, completeDelay: 0.25f, whenTicked: () => SetActive(lotion.Owner.FindChild(Drop2Child), false));
         if (SceneObject.Exists(lotionHelp))
             Tweens.MoveLocalY(lotionHelp!, LotionHelpY, 0.45f);
-        SlotReward.TickIn(lotion.Owner.Parent, TickTime, Ease.Linear, () =>
-        {
-            // The spread drop has flattened away under the bottle; it goes, so the lotion rests in its slot as it came.
-            SetActive(lotion.Owner.FindChild(Drop2Child), false);
-            Rewarded(next: true);
-        });
     }
 
     /// <summary>

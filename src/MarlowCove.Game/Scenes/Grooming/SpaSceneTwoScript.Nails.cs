@@ -2,6 +2,7 @@ using System.Numerics;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Grooming;
 
@@ -70,7 +71,7 @@ public sealed partial class SpaSceneTwoScript
     {
         cutter.EnableDrag(false);
         cutter.Reset();
-        PlayComplete(0f);
+        sfx?.PlaySoundEffect(completeSound);
         ps?.Play();
         Tweens.DelayedCall(CloseUpClosesAfter, () =>
         {
@@ -90,7 +91,6 @@ public sealed partial class SpaSceneTwoScript
         SetActive(particle, false);
         EnableNext();
         Tweens.CancelAll();
-        if (SceneObject.Exists(trunk))
-            trunk!.LocalEulerAngles = Vector3.Zero;
+        StraightTrunk();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Grooming;
 
@@ -45,12 +46,8 @@ public sealed partial class SpaSceneTwoScript
     {
         Elephant?.ElephantHappy();
         Elephant?.TrunkAnimation();
-        perfume.EnableDrag(false);
-        perfume.Reset();
         sfx?.StopSoundEffect();
-        PlayComplete(0.15f);
-        ps?.Play();
+        Reward(perfume, completeDelay: 0.15f, next: false);
         SetActive(nextButton, true);
-        SlotReward.TickIn(perfume.Owner.Parent, TickTime, Ease.Linear, () => Rewarded(next: false));
     }
 }

@@ -1,5 +1,6 @@
 using MarlowCove.Engine.Core;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Grooming;
 
@@ -38,10 +39,10 @@ public sealed partial class SpaSceneTwoScript
         });
     }
 
-    private void TowelDone(Item towel) =>
-        Reward(towel, beforeTick: () =>
-        {
-            Elephant?.EyeOpenAnimation();
-            Elephant?.ElephantNormal();
-        });
+    private void TowelDone(Item towel)
+    {
+        Reward(towel);
+        Elephant?.EyeOpenAnimation();
+        Elephant?.ElephantNormal();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Tweening;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Grooming;
 
@@ -48,7 +49,8 @@ public sealed partial class SpaSceneTwoScript
             isCount = false;
             if (Vibration(trimmer) is { } vibration)
                 vibration.Enabled = false;
-            Reward(trimmer, completeDelay: 0.15f, beforeTick: () => Elephant?.EyeOpenAnimation());
+            Reward(trimmer, completeDelay: 0.15f);
+            Elephant?.EyeOpenAnimation();
         }
         if (isCount)
             Invoke(HairCountsTimer, HairCounts, HairCountsInterval);

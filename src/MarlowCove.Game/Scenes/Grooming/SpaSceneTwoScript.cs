@@ -3,11 +3,11 @@ using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
-using MarlowCove.Engine.Physics;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Shell;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Grooming;
 
@@ -179,26 +179,18 @@ public sealed partial class SpaSceneTwoScript : GameSceneManager
     /// <summary>
     /// The end of an activity: the tool home with dragging off, its looping sound stopped, the complete sound (after
     /// <paramref name="completeDelay"/>), the scene's particles, the slot's burst and tick; when the tick is in, the
-    /// burst off, the blocker off, the next tool (unless <paramref name="next"/> is false), every tween and delayed
-    /// call cancelled and the trunk straight.
+    /// burst off, <paramref name="whenTicked"/>, the blocker off, the next tool (unless <paramref name="next"/> is
+    /// false), the trunk straight and every tween and delayed call cancelled.
     /// </summary>
-    private void Reward(Item tool, float completeDelay = 0f, bool next = true, Action? beforeTick = null)
+    private void Reward(Item tool, float completeDelay = 0f, bool next = true, Action? whenTicked = null)
     {
-        tool.EnableDrag(false);
-        tool.Reset();
-        audioSource?.Stop();
-        PlayComplete(completeDelay);
-        ps?.Play();
-        beforeTick?.Invoke();
-        SlotReward.TickIn(tool.Owner.Parent, TickTime, Ease.Linear, () => Rewarded(next));
-    }
-
-    private void PlayComplete(float delay)
-    {
-        if (delay > 0f)
-            sfx?.PlaySoundEffect(completeSound, delay);
-        else
-            sfx?.PlaySoundEffect(completeSound);
+        SlotReward.Give(tool, sfx, completeDelay > 0f ? null : completeSound, ps, TickTime, Ease.Linear, () =>
+        {
+            whenTicked?.Invoke();
+            Rewarded(next);
+        }, loopingSound: audioSource);
+        if (completeDelay > 0f)
+            sfx?.PlaySoundEffect(completeSound, completeDelay);
     }
 
     private void Rewarded(bool next)
@@ -206,7 +198,11 @@ public sealed partial class SpaSceneTwoScript : GameSceneManager
         SetActive(blocker, false);
         if (next)
             EnableNext();
-        Tweens.CancelAll();
+        StraightTrunk();
+    }
+
+    private void StraightTrunk()
+    {
         if (SceneObject.Exists(trunk))
             trunk!.LocalEulerAngles = Vector3.Zero;
     }
@@ -217,18 +213,6 @@ public sealed partial class SpaSceneTwoScript : GameSceneManager
 
     private static ParticleSystem? ParticlesOf(SceneObject o) =>
         o.FindChild(Item.ParticlesChild)?.GetComponent<ParticleSystem>();
-
-    private static void SetActive(SceneObject? o, bool active)
-    {
-        if (SceneObject.Exists(o))
-            o!.SetActive(active);
-    }
-
-    private static void SetCollider(SceneObject? o, bool enabled)
-    {
-        if (SceneObject.Exists(o) && o!.GetComponent<BoxCollider2D>() is { } collider)
-            collider.Enabled = enabled;
-    }
 
     private static Image? ImageOf(SceneObject? o) => SceneObject.Exists(o) ? o!.GetComponent<Image>() : null;
 }
