@@ -59,8 +59,10 @@ public sealed partial class SpaSceneTwoScript
         sfx?.StopSoundEffect();
         // The spread drop has flattened away under the tube by then; it goes, so the lotion rests in its slot as it came.
         Reward(lotion, completeDelay: 0.25f, whenTicked: () => SetActive(lotion.Owner.FindChild(Drop2Child), false));
+        // The hand's 0.45 s drop runs on the registry that cancel-all leaves alone: the tick's cancel-all comes 0.35 s
+        // after it starts and would leave the hand stuck half way down.
         if (SceneObject.Exists(lotionHelp))
-            Tweens.MoveLocalY(lotionHelp!, LotionHelpY, 0.45f);
+            World.SurvivorTweens.MoveLocalY(lotionHelp!, LotionHelpY, 0.45f);
     }
 
     /// <summary>
@@ -75,11 +77,14 @@ public sealed partial class SpaSceneTwoScript
         if (ImageOf(lotionMask) is { } mask)
         {
             mask.Alpha += dt;
-            Tweens.DelayedCall(MaskFadeAfter, () =>
+            // On the registry that cancel-all leaves alone, owned by the sheen: a reward's cancel-all within the
+            // second would leave the sheen showing for good.
+            var survivors = World.SurvivorTweens;
+            survivors.DelayedCall(MaskFadeAfter, () =>
             {
                 if (Component.Exists(mask))
-                    Tweens.ImageAlpha(mask, 0f, MaskFadeTime);
-            });
+                    survivors.ImageAlpha(mask, 0f, MaskFadeTime);
+            }, mask.Owner);
         }
         SetActive(lotionHelp, false);
     }
