@@ -143,5 +143,8 @@ public class ArtKitTests
         new[] { ArtKit.Forest.Chain, ArtKit.Forest.ChainOpen },
         new[] { ArtKit.Forest.ProgressBack, ArtKit.Forest.ProgressFill },
         new[] { ArtKit.Forest.HelpPlate, ArtKit.Forest.HelpLock },
+        ArtKit.Grooming.Tools.Append(ArtKit.Grooming.ToolSlot).ToArray(),
+        ArtKit.Grooming.Overlays.ToArray(),
+        ArtKit.Grooming.HairTufts.ToArray(),
     };
 }
