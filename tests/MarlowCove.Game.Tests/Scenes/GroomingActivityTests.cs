@@ -27,9 +27,11 @@ public sealed class GroomingActivityTests : ShellStateTest
     [Fact]
     public void The_towel_takes_one_drop_a_contact_and_the_last_drop_ends_it_0_8_s_after_its_contact()
     {
+        // Every drop but the third (which no path between the others passes), one contact each.
         var drops = _play.Drops;
+        var last = drops[2];
         _play.Press(_play.Towel);
-        foreach (var drop in drops.Take(drops.Length - 1))
+        foreach (var drop in drops.Where(d => d != last))
         {
             _play.MoveTo(_play.At(drop), frames: 6);
             _play.Hold(0.4f);
@@ -41,7 +43,7 @@ public sealed class GroomingActivityTests : ShellStateTest
         Assert.True(S.blocker!.ActiveSelf);
         Assert.True(S.audioSource!.IsPlaying);
 
-        _play.MoveTo(_play.At(drops[^1]), frames: 1);
+        _play.MoveTo(_play.At(last), frames: 1);
         _play.Hold(0.75f);
         Assert.Equal(0, S.waterParticles.ChildCount);
         Assert.Equal(0, S.itemSelectNum);

@@ -33,7 +33,8 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
     private const float SlotsParked = 260f;
     private const float TickScale = 0.5f;
 
-    // Overlays and targets on the elephant, from its root.
+    // Overlays and targets on the elephant, from its root. The drops sit where a hand pointing at them stays
+    // above the banner strip.
     private static readonly Vector2 OverlayAt = new(0f, -10f);
 
     private static readonly (string Name, bool Small, Vector2 At)[] Drops =
@@ -42,9 +43,9 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
         ("Water Drop 2", true, new(95f, 200f)),
         ("Water Drop 3", false, new(-215f, 130f)),
         ("Water Drop 4", true, new(220f, 115f)),
-        ("Water Drop 5", false, new(-115f, -110f)),
-        ("Water Drop 6", true, new(120f, -125f)),
-        ("Water Drop 7", false, new(-40f, -200f)),
+        ("Water Drop 5", false, new(-120f, -80f)),
+        ("Water Drop 6", true, new(115f, -95f)),
+        ("Water Drop 7", false, new(150f, 20f)),
         ("Water Drop 8", true, new(-215f, 10f)),
     };
 
@@ -90,8 +91,12 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
     private static readonly Vector2 JawsReach = new(70f, 60f);
     private static readonly Vector2 JawsAt = new(0f, -55f);
 
+    // A hand hangs under its fingertip: pointing at the belly or the nails it points a little higher, so that none
+    // of it hides under the banner strip.
+    private static readonly Vector2 HandAboveBanner = new(0f, 45f);
+
     // The lotion's rubbing hand hangs above the screen and drops to local y -29, onto the belly.
-    private static readonly Vector2 LotionHelpRailAt = new(-20f, -80f);
+    private static readonly Vector2 LotionHelpRailAt = new(-20f, -40f);
     private const float LotionHelpHiddenY = 700f;
 
     public string SceneName => SceneNames.SpaTwo;
@@ -294,7 +299,7 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
             colliderSize: JawsReach, colliderOffset: JawsAt);
         cutter.OnTriggerEnter.AddListener(() => script.CutNail(cutter.Owner));
         cutter.Owner.Picture(SpaSceneTwoScript.HandleChild, ArtKit.Grooming.NailCutterHandle).At(HandleAt);
-        view.PointingHint("NailHelp", cutter, nailList);
+        view.PointingHint("NailHelp", cutter, nailList, HandAboveBanner);
         view.SetActive(false);
         script.nailCutting = view;
     }
@@ -311,7 +316,7 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
         canvas.PointingHint("DryerHelp", tools[SpaSceneTwoScript.HairDryerName], new[] { targets.FindChild(WetHairName)! });
         canvas.PointingHint("TrimmerHelp", tools[SpaSceneTwoScript.TrimmerName], script.hair!.Children.ToArray());
         canvas.PointingHint("NailIconHelp", tools[NailIconName], new[] { tools[NailIconName].Owner });
-        canvas.PointingHint("LotionPointHelp", tools[LotionName], new[] { targets.FindChild(SkinName)! });
+        canvas.PointingHint("LotionPointHelp", tools[LotionName], new[] { targets.FindChild(SkinName)! }, HandAboveBanner);
         canvas.PointingHint("PerfumeHelp", tools[PerfumeName], new[] { targets.FindChild(FaceName)! });
         script.lotionHelp = canvas.Child("LotionHelpRail").At(LotionHelpRailAt).RubHand("LotionHelp").At(0f, LotionHelpHiddenY);
     }
