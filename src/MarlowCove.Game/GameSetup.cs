@@ -6,6 +6,7 @@ using MarlowCove.Game.Overlay;
 using MarlowCove.Game.Scenes.Bath;
 using MarlowCove.Game.Scenes.CareSandbox;
 using MarlowCove.Game.Scenes.Forest;
+using MarlowCove.Game.Scenes.Grooming;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
 using MarlowCove.Game.Shell.MainMenu;
@@ -41,6 +42,7 @@ public static class GameSetup
         new SpaSceneLayout(),
 
         // Grooming
+        new SpaSceneTwoLayout(),
 
         // Feeding
 

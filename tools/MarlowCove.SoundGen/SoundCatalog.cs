@@ -48,6 +48,12 @@ public static class SoundCatalog
         new("Bath/shampoo.wav", SoundKind.Effect, BathSounds.Shampoo),
 
         // Grooming
+        new("Grooming/towel.wav", SoundKind.Effect, GroomingSounds.Towel),
+        new("Grooming/hairDryer.wav", SoundKind.Effect, GroomingSounds.HairDryer),
+        new("Grooming/trimmer.wav", SoundKind.Effect, GroomingSounds.Trimmer),
+        new("Grooming/nailCut.wav", SoundKind.Effect, GroomingSounds.NailCut),
+        new("Grooming/lotion.wav", SoundKind.Effect, GroomingSounds.Lotion),
+        new("Grooming/perfume.wav", SoundKind.Effect, GroomingSounds.Perfume),
 
         // Feeding
 

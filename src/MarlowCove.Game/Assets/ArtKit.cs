@@ -530,6 +530,7 @@ public static partial class ArtKit
         Elephant.All, Poses.All, Ui.All, Effects.All, Shell.All, Showcase.All, Balloons, ConfettiPieces, PromoPictures,
         Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All,
         Bath.All,
+        Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All, Grooming.All,
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)

@@ -62,6 +62,7 @@ public class ArtKitTests
         {
             "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "Overlay/", "Compliance/",
             "MainMenu/", "Selection/", "Forest/", "Bath/",
+            "MainMenu/", "Selection/", "Forest/", "Grooming/",
         };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
@@ -151,5 +152,8 @@ public class ArtKitTests
         new[] { ArtKit.Bath.CurtainLeft, ArtKit.Bath.CurtainRight },
         new[] { ArtKit.Bath.BubbleOne, ArtKit.Bath.BubbleTwo },
         new[] { ArtKit.Bath.SoapHelp, ArtKit.Bath.SpongeHelp },
+        ArtKit.Grooming.Tools.Append(ArtKit.Grooming.ToolSlot).ToArray(),
+        ArtKit.Grooming.Overlays.ToArray(),
+        ArtKit.Grooming.HairTufts.ToArray(),
     };
 }
