@@ -525,7 +525,7 @@ public static partial class ArtKit
     public static readonly IReadOnlyList<string> All = new[]
     {
         Elephant.All, Poses.All, Ui.All, Effects.All, Shell.All, Showcase.All, Balloons, ConfettiPieces, PromoPictures,
-        Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All,
+        Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All, Feeding.All,
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)

@@ -61,7 +61,7 @@ public class ArtKitTests
         var kitFolders = new[]
         {
             "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "Overlay/", "Compliance/",
-            "MainMenu/", "Selection/", "Forest/",
+            "MainMenu/", "Selection/", "Forest/", "Feeding/",
         };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
