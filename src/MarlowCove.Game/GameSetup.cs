@@ -3,6 +3,7 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.CareSandbox;
+using MarlowCove.Game.Scenes.Feeding;
 using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
@@ -40,6 +41,7 @@ public static class GameSetup
         // Grooming
 
         // Feeding
+        new EatingSceneLayout(),
 
         // Dress-up
 

@@ -42,6 +42,9 @@ public static class SoundCatalog
         // Grooming
 
         // Feeding
+        new("Feeding/rowOpen.wav", SoundKind.Effect, FeedingSounds.RowOpen),
+        new("Feeding/yum.wav", SoundKind.Effect, FeedingSounds.Yum),
+        new("Feeding/full.wav", SoundKind.Effect, FeedingSounds.Full),
 
         // Dress-up
 

@@ -87,7 +87,7 @@ public static partial class SoundKit
     {
         Button, Pick, Drop, ItemIn, ItemOut, ItemArrive, Complete, SceneComplete, Applause, Pop, Trumpet, Eating,
         Dialog, Camera, Undo,
-    }.Concat(Forest.All).ToArray();
+    }.Concat(Forest.All).Concat(Feeding.All).ToArray();
 
     /// <summary>The music loops, 20 to 40 s each and seamless when looped.</summary>
     public static readonly IReadOnlyList<string> Music = new[] { MenuMusic, FeedingMusic, PlayMusic };
