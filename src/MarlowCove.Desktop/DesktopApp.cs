@@ -124,6 +124,7 @@ internal sealed class DesktopApp
         var pointer = new PointerPump(letterbox);
         var stats = new FrameStats();
         var report = new SceneFrameReport();
+        var reveal = new SceneReveal();
         var shots = _options.ScreenshotDirectory != null ? new ScreenshotWriter(_options.ScreenshotDirectory, world.Log) : null;
         var real = Stopwatch.StartNew();
 
@@ -136,6 +137,7 @@ internal sealed class DesktopApp
             sceneStart = world.Clock.RealTimeSinceStartup;
             sceneShot = false;
             report.Begin(s.Name, s.BuildTime, real.Elapsed.TotalSeconds);
+            reveal.Begin(s.Name, real.Elapsed.TotalSeconds);
         };
 
         // A terminal's Ctrl+C or a kill closes the game as the window's close button does: settings and lists saved.
@@ -163,25 +165,38 @@ internal sealed class DesktopApp
             pointer.Pump(world.Input);
             // Escape stands for Android's back key: the channel's exit flow, or closing its exit card.
             if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-                Game.Channel.DesktopBackKey.Press(world);
+                Game.Shell.DesktopBackKey.Press(world);
 
             float dt = firstFrame ? FirstFrameTime : _options.FrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             long stepStart = Stopwatch.GetTimestamp();
             var before = SlowFrame.Take(boot.Textures);
-            if (!firstFrame || !boot.FirstStepTaken)
+            // A scene that has just opened waits, unseen, until it can be shown whole.
+            if ((!firstFrame || !boot.FirstStepTaken) && !reveal.Holding)
                 world.Step(dt);
             double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
 
             Raylib.BeginDrawing();
             // The first frame shows the first scene whole: it waits for every sprite it draws, and only for those.
-            renderer.Draw(world, letterbox, waitForAll: firstFrame, makeAllowanceMs: FrameWorkBudgetMs - stepMs);
+            bool drawnWhole = true;
+            if (reveal.Holding && !firstFrame)
+            {
+                drawnWhole = renderer.DrawWhole(world, letterbox, FrameWorkBudgetMs - stepMs);
+                if (reveal.After(drawnWhole, real.Elapsed.TotalSeconds, renderer.NotReady) is { } late)
+                    world.Log.Info(late);
+            }
+            else
+            {
+                reveal.After(true, real.Elapsed.TotalSeconds, 0);
+                renderer.Draw(world, letterbox, waitForAll: firstFrame, makeAllowanceMs: FrameWorkBudgetMs - stepMs);
+            }
             if (firstFrame)
             {
                 boot.Textures.EndFirstFrame();
                 // What later scenes run is compiled in the background while the first one plays.
                 JitWarmup.PrepareInBackground(LaterTypes());
             }
-            boot.Preparation.AfterFrame(renderer.List.Commands);
+            if (drawnWhole)
+                boot.Preparation.AfterFrame(renderer.List.Commands);
             frames++;
             bool last = _options.Frames is int limit && frames >= limit;
             if (world.ScreenCapture.HasRequests || shots != null)

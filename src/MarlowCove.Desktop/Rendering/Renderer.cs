@@ -13,24 +13,26 @@ namespace MarlowCove.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's draw list with raylib: every sprite is a textured quad through its full transform (turns,
-/// projections, mirroring), batched by texture; clip rects become scissor rectangles; texts are laid out in their
-/// rects. Counts draw calls and texture changes per frame.
+/// projections, mirroring), batched by texture; every draw is cut to the canvas (so nothing shows in the letterbox
+/// bars), and clip rects become scissor rectangles within it; texts are laid out in their rects. Counts draw calls
+/// and texture changes per frame.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
     private static readonly RlColor Bars = new(18, 14, 12, 255);
     private static readonly RlColor CanvasBackground = new(250, 240, 222, 255);
 
-    private readonly RenderList _list = new();
+    // The frame drawn last, and the one being built; they swap when the new one is drawn.
+    private RenderList _list = new();
+    private RenderList _next = new();
     private readonly TextureStore _textures;
     private readonly FontStore _fonts;
     private readonly TextCache _text;
     private uint _texture;
     private bool _rebind;
     private int _clip;
-
-    // World units to window pixels: px = _ox + wx * _k, py = _oy - wy * _k.
-    private float _k, _ox, _oy;
+    private bool _scissor;
+    private CanvasView _view;
 
     public Renderer(TextureStore textures, FontStore fonts)
     {
@@ -64,7 +66,20 @@ internal sealed class Renderer : IDisposable
 
     /// <param name="waitForAll">Waits for every sprite of the frame, however long it takes (the first frame).</param>
     /// <param name="makeAllowanceMs">The time this frame may spend making textures (what its step left of the frame).</param>
-    public void Draw(World world, Letterbox letterbox, bool waitForAll = false, double makeAllowanceMs = double.PositiveInfinity)
+    public void Draw(World world, Letterbox letterbox, bool waitForAll = false, double makeAllowanceMs = double.PositiveInfinity) =>
+        DrawFrame(world, letterbox, waitForAll, makeAllowanceMs, onlyWhole: false);
+
+    /// <summary>
+    /// Draws the world's frame only when every sprite in it is ready (a scene that has just opened); otherwise the
+    /// frame drawn last is drawn again. Returns whether the world's own frame was drawn.
+    /// </summary>
+    public bool DrawWhole(World world, Letterbox letterbox, double makeAllowanceMs) =>
+        DrawFrame(world, letterbox, waitForAll: false, makeAllowanceMs, onlyWhole: true);
+
+    /// <summary>Sprites of the frame built last that are still being made.</summary>
+    public int NotReady { get; private set; }
+
+    private bool DrawFrame(World world, Letterbox letterbox, bool waitForAll, double makeAllowanceMs, bool onlyWhole)
     {
         long start = Stopwatch.GetTimestamp();
         _textures.BeginFrame(makeAllowanceMs);
@@ -72,20 +87,34 @@ internal sealed class Renderer : IDisposable
         if (!waitForAll)
             _textures.Pump(AheadBudget);
         long pumped = Stopwatch.GetTimestamp();
-        _list.Build(world);
-        RequestSprites();
+        _next.Build(world);
+        RequestSprites(_next);
         long listed = Stopwatch.GetTimestamp();
         if (waitForAll)
-            _textures.PrepareNow(FrameSprites(), _fonts.GlyphBlocks(FrameTexts()));
+            _textures.PrepareNow(FrameSprites(_next), _fonts.GlyphBlocks(FrameTexts(_next)));
         else
             _textures.SettleUrgent(TimeSpan.FromMilliseconds(Math.Clamp(makeAllowanceMs, MinUrgentWait.TotalMilliseconds, UrgentWait.TotalMilliseconds)));
         long settled = Stopwatch.GetTimestamp();
+        NotReady = CountNotReady(_next);
+        bool drawn = !onlyWhole || NotReady == 0 || _list.Count == 0;
+        if (drawn)
+            (_list, _next) = (_next, _list);
         DrawList(world.MainCamera, letterbox);
-        long drawn = Stopwatch.GetTimestamp();
+        long finished = Stopwatch.GetTimestamp();
         PumpMs = Ms(pumped - start);
         ListMs = Ms(listed - pumped);
         WaitMs = Ms(settled - listed);
-        QuadsMs = Ms(drawn - settled);
+        QuadsMs = Ms(finished - settled);
+        return drawn;
+    }
+
+    private int CountNotReady(RenderList list)
+    {
+        int count = 0;
+        foreach (ref readonly var cmd in list.Commands)
+            if (cmd.Sprite is { RenderData: null } sprite && !cmd.Missing && _textures.IsPreparing(sprite))
+                count++;
+        return count;
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
@@ -100,19 +129,19 @@ internal sealed class Renderer : IDisposable
     public double QuadsMs { get; private set; }
 
     // The texts of the frame, in draw order, bold ones as drawn.
-    private IEnumerable<string> FrameTexts()
+    private static IEnumerable<string> FrameTexts(RenderList list)
     {
         var texts = new List<string>();
-        foreach (ref readonly var cmd in _list.Commands)
+        foreach (ref readonly var cmd in list.Commands)
             if (cmd.Kind == DrawKind.Text && !string.IsNullOrEmpty(cmd.Text))
                 texts.Add(cmd.Text);
         return texts;
     }
 
     // Sprites not ready yet are asked for before drawing starts, so the workers run while this frame waits briefly.
-    private void RequestSprites()
+    private void RequestSprites(RenderList list)
     {
-        var commands = _list.Commands;
+        var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             var sprite = commands[i].Sprite;
@@ -121,10 +150,10 @@ internal sealed class Renderer : IDisposable
         }
     }
 
-    private List<Engine.Graphics.Sprite> FrameSprites()
+    private static List<Engine.Graphics.Sprite> FrameSprites(RenderList list)
     {
         var sprites = new List<Engine.Graphics.Sprite>();
-        foreach (ref readonly var cmd in _list.Commands)
+        foreach (ref readonly var cmd in list.Commands)
             if (cmd.Sprite != null && !cmd.Missing)
                 sprites.Add(cmd.Sprite);
         return sprites;
@@ -137,23 +166,21 @@ internal sealed class Renderer : IDisposable
         _texture = uint.MaxValue;
         _rebind = false;
         _clip = -1;
-
-        float scale = letterbox.Scale;
-        _k = camera.UnitsPerWorld * scale;
-        _ox = letterbox.Offset.X + ScreenInfo.DesignWidth / 2f * scale - camera.Position.X * _k;
-        _oy = letterbox.Offset.Y + ScreenInfo.DesignHeight / 2f * scale + camera.Position.Y * _k;
+        _scissor = false;
+        _view = new CanvasView(camera, letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         Rlgl.DisableBackfaceCulling();
-        var (x, y, w, h) = CanvasRect(letterbox, scale);
         // A canvas that fills the window is the clear's colour: a software renderer is spared filling it twice.
-        if (x <= 0 && y <= 0 && x + w >= Raylib.GetScreenWidth() && y + h >= Raylib.GetScreenHeight())
+        if (_view.FillsWindow)
         {
             Raylib.ClearBackground(CanvasBackground);
         }
         else
         {
             Raylib.ClearBackground(Bars);
-            DrawCanvasBackground(x, y, w, h);
+            var c = _view.Canvas;
+            DrawCanvasBackground(c.X, c.Y, c.Width, c.Height);
+            SetClip(-1, null);
         }
 
         var commands = _list.Commands;
@@ -162,23 +189,19 @@ internal sealed class Renderer : IDisposable
         {
             ref readonly var cmd = ref commands[i];
             if (cmd.ClipIndex != _clip)
-                SetClip(cmd.ClipIndex < 0 ? null : clips[cmd.ClipIndex]);
+                SetClip(cmd.ClipIndex, cmd.ClipIndex < 0 ? null : clips[cmd.ClipIndex]);
             _textures.Near = _texture;
             if (cmd.Kind == DrawKind.Text)
                 DrawText(in cmd);
             else
                 DrawQuad(in cmd);
         }
-        if (_clip >= 0)
-            SetClip(null);
         Rlgl.DrawRenderBatchActive();
+        if (_scissor)
+            Raylib.EndScissorMode();
+        _scissor = false;
         Rlgl.SetTexture(0);
     }
-
-    // The canvas in whole window pixels.
-    private static (int X, int Y, int W, int H) CanvasRect(Letterbox letterbox, float scale) =>
-        ((int)letterbox.Offset.X, (int)letterbox.Offset.Y,
-            (int)MathF.Ceiling(ScreenInfo.DesignWidth * scale), (int)MathF.Ceiling(ScreenInfo.DesignHeight * scale));
 
     // From the white block of the first page, so the canvas batches with the sprites drawn over it.
     private void DrawCanvasBackground(float x, float y, float w, float h)
@@ -197,25 +220,27 @@ internal sealed class Renderer : IDisposable
         Rlgl.End();
     }
 
-    private Vector2 ToWindow(Vector2 world) => new(_ox + world.X * _k, _oy - world.Y * _k);
+    private Vector2 ToWindow(Vector2 world) => _view.ToWindow(world);
 
-    private void SetClip(Rect? rect)
+    // The scissor of clip rect `index` (-1: the canvas alone), cut to the canvas.
+    private void SetClip(int index, Rect? rect)
     {
+        _clip = index;
+        var scissor = _view.Scissor(rect);
+        if (scissor == null && !_scissor)
+            return;
         Rlgl.DrawRenderBatchActive();
         DrawCalls++;
         // The flush starts the next batch on raylib's default texture: bind ours again, without counting a change.
         _rebind = true;
-        if (rect is not { } r)
+        if (scissor is not { } r)
         {
             Raylib.EndScissorMode();
-            _clip = -1;
+            _scissor = false;
             return;
         }
-        var tl = ToWindow(new Vector2(r.X, r.YMax));
-        var br = ToWindow(new Vector2(r.XMax, r.Y));
-        Raylib.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y),
-            Math.Max(0, (int)MathF.Ceiling(br.X - tl.X)), Math.Max(0, (int)MathF.Ceiling(br.Y - tl.Y)));
-        _clip = 1;
+        Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        _scissor = true;
     }
 
     private void UseTexture(uint id)

@@ -8,7 +8,7 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Time;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
-using MarlowCove.Game.Kit;
+using MarlowCove.Game.Ui;
 using Color = MarlowCove.Engine.Graphics.Color;
 
 namespace MarlowCove.Desktop.Showcase;

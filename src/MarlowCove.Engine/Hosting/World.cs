@@ -51,8 +51,8 @@ public sealed class World : IDisposable
         Lifecycle = new Lifecycle(this);
         Timers = new TimerScheduler(this);
         Routines = new RoutineRunner(this);
-        Tweens = new TweenFacility(this, "main");
-        SurvivorTweens = new TweenFacility(this, "survivor");
+        Tweens = new TweenFacility(this, "main", belongsToScenes: true);
+        SurvivorTweens = new TweenFacility(this, "survivor", belongsToScenes: false);
         Physics = new PhysicsWorld(this);
         Input = new PointerInput(this);
         Audio = new AudioSystem(this, options.AudioBackend ?? new HeadlessAudioBackend());
@@ -87,10 +87,10 @@ public sealed class World : IDisposable
 
     public RoutineRunner Routines { get; }
 
-    /// <summary>The main tween registry; cancel-all clears it.</summary>
+    /// <summary>The main tween registry; cancel-all clears the active scene's part of it, and a scene's part ends with it.</summary>
     public TweenFacility Tweens { get; }
 
-    /// <summary>The registry of tweens that survive cancel-all.</summary>
+    /// <summary>The registry of tweens that survive cancel-all and scene changes (those on destroyed objects end).</summary>
     public TweenFacility SurvivorTweens { get; }
 
     public PhysicsWorld Physics { get; }

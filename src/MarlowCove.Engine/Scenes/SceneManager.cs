@@ -26,6 +26,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and its objects created.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>The scene whose code is running: the one being built, else the active one.</summary>
+    internal Scene? SceneInCharge => _building ?? ActiveScene;
+
     /// <summary>Where an object created without a parent goes: the scene being built, else the active scene.</summary>
     internal SceneContainer? ContainerForNewRoots => _building ?? (SceneContainer?)ActiveScene ?? Survivors;
 
@@ -91,6 +94,8 @@ public sealed class SceneManager
             foreach (var root in old.Roots.ToArray())
                 _world.Lifecycle.DestroyNow(root);
             old.IsLive = false;
+            // Nothing the old scene left pending (a delayed call, a sequence's next step) runs in the next one.
+            _world.Tweens.EndScene(old);
         }
 
         var scene = new Scene(name, BuildIndexOf(name)) { IsLive = true };

@@ -50,6 +50,9 @@ public sealed class Tween
     /// <summary>The sequence this tween is a step of, so the sequence's id reaches it.</summary>
     internal TweenSequenceBuilder? Sequence;
 
+    /// <summary>The scene in charge when the tween was registered (main registry only): it ends with that scene.</summary>
+    internal Scenes.Scene? Scene;
+
     internal Tween(
         TweenFacility facility,
         TweenProperty property,

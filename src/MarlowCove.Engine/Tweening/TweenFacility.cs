@@ -3,6 +3,7 @@ using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Hosting;
+using MarlowCove.Engine.Scenes;
 using MarlowCove.Engine.UI;
 
 namespace MarlowCove.Engine.Tweening;
@@ -13,17 +14,22 @@ namespace MarlowCove.Engine.Tweening;
 /// cancel or pause tweens at any point: additions are kept, cancellations take effect at once.
 /// Bad input is logged as one error line: a missing target gives a tween that is already done, a bad time is
 /// read as 0. A tween made for an object that is already destroyed is done at once, without a log line.
+/// In the main registry every tween belongs to the scene in charge when it was made (the one being built, else the
+/// active one), object or not: it ends when that scene unloads, and cancel-all reaches only the active scene's.
+/// The survivor registry belongs to no scene.
 /// </summary>
 public sealed class TweenFacility
 {
     private readonly World _world;
     private readonly List<Tween> _tweens = new();
+    private readonly bool _belongsToScenes;
     private bool _anyDone;
 
-    internal TweenFacility(World world, string name)
+    internal TweenFacility(World world, string name, bool belongsToScenes)
     {
         _world = world;
         Name = name;
+        _belongsToScenes = belongsToScenes;
     }
 
     public string Name { get; }
@@ -221,6 +227,14 @@ public sealed class TweenFacility
 
     private Tween Register(Tween tween)
     {
+        if (_belongsToScenes)
+        {
+            var scene = _world.Scenes.SceneInCharge;
+            tween.Scene = scene;
+            // A scene that has unloaded starts nothing more.
+            if (scene is { IsLive: false })
+                return Finish(tween);
+        }
         // Safe during Update: the step walks only the tweens it counted at its start.
         _tweens.Add(tween);
         return tween;
@@ -334,12 +348,38 @@ public sealed class TweenFacility
 
     public int Kill(SceneObject? target) => Cancel(target);
 
-    /// <summary>Cancels at once every tween, pending sequence step and delayed call of this registry.</summary>
+    /// <summary>
+    /// Cancels at once every tween, pending sequence step and delayed call of this registry; in the main registry,
+    /// every one that the scene in charge made (so a call left over from another scene can never stop this one's).
+    /// </summary>
     public void CancelAll()
     {
+        var scene = _belongsToScenes ? _world.Scenes.SceneInCharge : null;
         for (int i = 0; i < _tweens.Count; i++)
-            _tweens[i].MarkDone();
-        _anyDone = _tweens.Count > 0;
+        {
+            var tween = _tweens[i];
+            if (!_belongsToScenes || tween.Scene == scene)
+            {
+                tween.MarkDone();
+                _anyDone = true;
+            }
+        }
+    }
+
+    /// <summary>The scene has unloaded: everything it made ends where it stands, without callbacks.</summary>
+    internal void EndScene(Scene scene)
+    {
+        if (!_belongsToScenes)
+            return;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.Scene == scene && !tween.IsDone)
+            {
+                tween.MarkDone();
+                _anyDone = true;
+            }
+        }
     }
 
     /// <summary>Freezes the tween or sequence with this id; a paused sequence also pauses what is appended to it.</summary>

@@ -5,7 +5,7 @@ namespace MarlowCove.Game.Android;
 
 /// <summary>
 /// The Android back and home keys of one world, as an Android host reports them (the desktop has neither; its
-/// Escape goes to <see cref="Channel.DesktopBackKey"/>). A key pressed between frames counts as gone down in the
+/// Escape goes to the shell's desktop back key). A key pressed between frames counts as gone down in the
 /// next frame, and only in that frame.
 /// </summary>
 public sealed class AndroidKeys

@@ -32,20 +32,28 @@ public static class SlotReward
     }
 
     /// <summary>
-    /// The common reward: the tool back in its slot with dragging off and its looping sound stopped; the complete
-    /// sound, the scene's particles <paramref name="ps"/>, the slot's burst on and its tick scaling in over
-    /// <paramref name="tickSeconds"/>. When the tick is in: the burst off, then <paramref name="whenTicked"/> (the
-    /// scene's continuation, usually <c>EnableNext</c>), then, with <paramref name="cancelAll"/>, every tween and
-    /// delayed call of the main registry is cancelled (so the next tool's idle start is cancelled too, and its own
-    /// timer starts the next cycle).
+    /// The one ending of a care activity: the tool back in its slot with dragging off and its looping sound stopped;
+    /// the complete sound, the scene's particles <paramref name="ps"/>, the slot's burst on and its tick scaling in
+    /// over <paramref name="tickSeconds"/>. When the tick is in: the burst off (unless
+    /// <paramref name="burstOffWhenTicked"/> is false: the scene hides it itself later), then
+    /// <paramref name="whenTicked"/> (the scene's continuation, usually <c>EnableNext</c>), then, with
+    /// <paramref name="cancelAll"/>, every tween and delayed call of the main registry is cancelled (so the next
+    /// tool's idle start is cancelled too, and its own timer starts the next cycle; the survivor registry and named
+    /// timers run on). With <paramref name="resetOnlyIfHeld"/> a tool already home is left as it is (one that came
+    /// back by itself earlier in the activity) and only a tool a finger took again is put back. A missing sound,
+    /// particle system or slot part skips its step.
     /// </summary>
     public static void Give(Item tool, Sfx? sfx, AudioClip? completeSound, ParticleSystem? ps, float tickSeconds, Ease tickEase,
-        Action? whenTicked = null, bool cancelAll = true, AudioSource? loopingSound = null, string particlesName = ParticlesName)
+        Action? whenTicked = null, bool cancelAll = true, AudioSource? loopingSound = null, string particlesName = ParticlesName,
+        bool burstOffWhenTicked = true, bool resetOnlyIfHeld = false)
     {
+        bool held = tool.isHoldingItem;
         tool.EnableDrag(false);
-        tool.Reset();
+        if (!resetOnlyIfHeld || held)
+            tool.Reset();
         loopingSound?.Stop();
-        sfx?.PlaySoundEffect(completeSound);
+        if (completeSound != null)
+            sfx?.PlaySoundEffect(completeSound);
         ps?.Play();
         var world = tool.World;
         TickIn(tool.Owner.Parent, tickSeconds, tickEase, () =>
@@ -53,19 +61,26 @@ public static class SlotReward
             whenTicked?.Invoke();
             if (cancelAll)
                 world.Tweens.CancelAll();
-        }, particlesName);
+        }, particlesName, burstOffWhenTicked);
     }
 
     /// <summary>
     /// The slot's part of a reward: its burst on and its tick scaling in over <paramref name="tickSeconds"/>; when the
     /// tick is in, the burst off (unless <paramref name="burstOffWhenTicked"/> is false) and then
     /// <paramref name="whenTicked"/>. A slot without a tick still runs the rest after <paramref name="tickSeconds"/>;
-    /// without a slot there is nothing to wait for, and <paramref name="whenTicked"/> runs at once.
+    /// a tool without a slot has nothing to wait for, and <paramref name="whenTicked"/> runs at once. A slot that has
+    /// been destroyed means the tool's scene (or its bar) is gone: nothing more runs, so a late reward can neither
+    /// unlock nor cancel anything in whatever scene shows now.
     /// </summary>
     public static void TickIn(SceneObject? slot, float tickSeconds, Ease tickEase, Action? whenTicked = null,
         string particlesName = ParticlesName, bool burstOffWhenTicked = true)
     {
-        if (!SceneObject.Exists(slot))
+        if (slot is { IsDestroyed: true })
+        {
+            slot.World.Log.Info($"Reward on '{slot.Name}': the slot is gone; its follow-up is dropped");
+            return;
+        }
+        if (slot == null)
         {
             whenTicked?.Invoke();
             return;

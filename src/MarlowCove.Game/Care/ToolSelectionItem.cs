@@ -1,7 +1,6 @@
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Input;
-using MarlowCove.Engine.Physics;
 
 namespace MarlowCove.Game.Care;
 
@@ -63,10 +62,9 @@ public class ToolSelectionItem : Component
     {
         if (SceneObject.Exists(subItems))
             subItems!.SetActive(true);
-        SetToolCollider(tools, true);
-        if (Owner.Name == BugSprayName && SceneObject.Exists(tools))
-            foreach (var child in tools!.Children)
-                SetToolCollider(child, true);
+        CareHelpers.SetCollider(tools, true);
+        if (Owner.Name == BugSprayName)
+            CareHelpers.SetChildColliders(tools, true);
 
         _leaving = true;
         if (SceneObject.Exists(viewPort) && SceneObject.Exists(grid) && !AnyEntryLeft(viewPort!))
@@ -91,7 +89,7 @@ public class ToolSelectionItem : Component
     {
         if (SceneObject.Exists(subItems))
             subItems!.SetActive(false);
-        SetToolCollider(tools, false);
+        CareHelpers.SetCollider(tools, false);
     }
 
     public void SubItemClicked()
@@ -101,11 +99,5 @@ public class ToolSelectionItem : Component
         selectedImage = images;
         if (SceneObject.Exists(selectedImage))
             selectedImage!.SetActive(true);
-    }
-
-    private static void SetToolCollider(SceneObject? target, bool enabled)
-    {
-        if (SceneObject.Exists(target) && target!.GetComponent<BoxCollider2D>() is { } box)
-            box.Enabled = enabled;
     }
 }

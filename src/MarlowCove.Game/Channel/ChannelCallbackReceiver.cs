@@ -1,4 +1,4 @@
-using MarlowCove.Game.Shell;
+using MarlowCove.Game.Logging;
 
 namespace MarlowCove.Game.Channel;
 

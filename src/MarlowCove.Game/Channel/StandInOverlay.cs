@@ -5,7 +5,7 @@ using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
-using MarlowCove.Game.Kit;
+using MarlowCove.Game.Ui;
 using Color = MarlowCove.Engine.Graphics.Color;
 
 namespace MarlowCove.Game.Channel;

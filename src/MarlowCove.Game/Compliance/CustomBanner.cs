@@ -1,6 +1,7 @@
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.UI;
+using MarlowCove.Game.Overlay;
 
 namespace MarlowCove.Game.Compliance;
 

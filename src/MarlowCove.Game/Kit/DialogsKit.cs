@@ -3,6 +3,7 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Overlay;
+using MarlowCove.Game.Ui;
 
 namespace MarlowCove.Game.Kit;
 

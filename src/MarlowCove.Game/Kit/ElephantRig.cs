@@ -160,6 +160,13 @@ public sealed record ElephantRig
         };
     }
 
+    /// <summary>Shows the face of <paramref name="mood"/> and hides the other three.</summary>
+    public void ShowMood(ElephantMood mood)
+    {
+        for (int i = 0; i < Moods.Count; i++)
+            Moods[i].SetActive(i == (int)mood);
+    }
+
     /// <summary>
     /// Puts the <see cref="Elephant"/> component on the rig's root (where the care scenes' scripts sit too) with every
     /// part filled in: the ears, head, eyeballs, blink and closed eyes, moods, and the trunk (its pivot, picture and

@@ -4,10 +4,10 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
-using MarlowCove.Game.Care;
 using MarlowCove.Game.Care.Tweens;
+using MarlowCove.Game.Care;
+using MarlowCove.Game.Compliance;
 using MarlowCove.Game.Overlay;
-using MarlowCove.Game.Shell;
 
 namespace MarlowCove.Game.Kit;
 

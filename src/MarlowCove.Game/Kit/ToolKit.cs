@@ -23,14 +23,41 @@ public static class ToolKit
     /// <summary>The picture behind a slot's tool.</summary>
     public const string WellName = "Well";
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SceneObject, ToolStyle> Styles = new();
+
+    /// <summary>Gives <paramref name="bar"/>'s slots and tools (at any depth under it) their <paramref name="style"/>.</summary>
+    public static SceneObject Styled(this SceneObject bar, ToolStyle style)
+    {
+        Styles.AddOrUpdate(bar, style);
+        return bar;
+    }
+
+    /// <summary>The style of the nearest styled object from <paramref name="o"/> up; the plain style when none is.</summary>
+    public static ToolStyle StyleOf(SceneObject? o)
+    {
+        for (var at = o; at != null; at = at.Parent)
+            if (Styles.TryGetValue(at, out var style))
+                return style;
+        return Plain;
+    }
+
+    private static readonly ToolStyle Plain = new();
+
     /// <summary>
     /// A slot under <paramref name="bar"/>. <paramref name="particlesName"/> names the reward burst: a tool that has
     /// its own "Particles" child (a spray) keeps its slot's burst under another name.
     /// <paramref name="well"/>, when given, is a picture drawn behind the tool; <paramref name="tickScale"/> scales the
-    /// tick's size once it is in (its native size by default), for slots that hold a tool shown smaller.
+    /// tick's size once it is in (its native size by default), for slots that hold a tool shown smaller. Both default
+    /// to the bar's <see cref="ToolStyle"/>.
     /// </summary>
     public static SceneObject ToolSlot(this SceneObject bar, string name, float x, float y, string particlesName = SlotReward.ParticlesName,
-        string? well = null, float tickScale = 1f)
+        string? well = null, float? tickScale = null)
+    {
+        var style = StyleOf(bar);
+        return MakeSlot(bar, name, x, y, particlesName, well ?? style.Well, tickScale ?? style.TickScale);
+    }
+
+    private static SceneObject MakeSlot(SceneObject bar, string name, float x, float y, string particlesName, string? well, float tickScale)
     {
         var slot = bar.Child(name).At(x, y).Sized(SlotSize);
         if (well != null)
@@ -56,7 +83,7 @@ public static class ToolKit
     /// parked <paramref name="parked"/> units to the right of it until its slide brings it in.
     /// </summary>
     public static SceneObject RailSlot(this SceneObject rail, string name, float down, float parked,
-        string particlesName = SlotReward.ParticlesName, string? well = null, float tickScale = 1f) =>
+        string particlesName = SlotReward.ParticlesName, string? well = null, float? tickScale = null) =>
         rail.ToolSlot(name, down, parked, particlesName, well, tickScale).Turned(90f);
 
     /// <summary>
@@ -67,20 +94,25 @@ public static class ToolKit
     /// picture's rect unless <paramref name="colliderSize"/> and <paramref name="colliderOffset"/> (in the picture's
     /// units) say otherwise. With <paramref name="shadowSprite"/> the tool stands on a ground shadow and its picture
     /// moves to an "Image" child above it (its own image stays as the invisible touch area). The tool is drawn under
-    /// its slot's tick.
+    /// its slot's tick. The idle animation, scales, minimum size and locked shake not given here come from the bar's
+    /// <see cref="ToolStyle"/>.
     /// </summary>
     public static Item Tool(this SceneObject slot, string name, Sprite sprite, GameSceneManager scene,
         IEnumerable<string>? targets = null, Action? onReach = null, bool canDrag = true,
-        Item.AnimationType idle = Item.AnimationType.None, float minSize = 120f, float holdGrow = 1.15f,
+        Item.AnimationType? idle = null, float? minSize = null, float? holdGrow = null,
         Vector3? holdScale = null, Vector3? holdRotation = null, Vector3 holdOffset = default, Sprite? holdSprite = null,
-        Vector2? colliderSize = null, Sprite? shadowSprite = null, bool resetOnRelease = true, float scale = 1f,
+        Vector2? colliderSize = null, Sprite? shadowSprite = null, bool resetOnRelease = true, float? scale = null,
         Vector2? colliderOffset = null)
     {
+        var style = StyleOf(slot);
+        var idleType = idle ?? style.Idle;
+        float restScale = scale ?? style.Scale;
+        float smallest = minSize ?? style.MinSize;
         var tool = slot.Picture(name, sprite).Hittable();
         if (slot.FindChild(SlotReward.TickName) is { } tick)
             tool.SetSiblingIndex(tick.GetSiblingIndex());
-        float side = MathF.Max(tool.Size.X, tool.Size.Y) * scale;
-        tool.Scaled(side > 0f && side < minSize ? scale * minSize / side : scale);
+        float side = MathF.Max(tool.Size.X, tool.Size.Y) * restScale;
+        tool.Scaled(side > 0f && side < smallest ? restScale * smallest / side : restScale);
 
         if (shadowSprite != null)
         {
@@ -96,10 +128,10 @@ public static class ToolKit
             if (targets != null)
                 i.itemsToInteractWith.AddRange(targets);
             i.canDrag = canDrag;
-            i.canAnimate = idle != Item.AnimationType.None;
-            i.animType = idle;
+            i.canAnimate = idleType != Item.AnimationType.None;
+            i.animType = idleType;
             i.useDefaultScale = false;
-            i.holdScale = holdScale ?? tool.LocalScale * holdGrow;
+            i.holdScale = holdScale ?? style.HoldScale ?? tool.LocalScale * (holdGrow ?? style.HoldGrow);
             if (holdRotation is Vector3 r)
             {
                 i.useDefaultRotation = false;
@@ -111,6 +143,12 @@ public static class ToolKit
         });
         if (onReach != null)
             item.OnTriggerEnter.AddListener(onReach);
+        if (style.LockedShake)
+            tool.AddComponent<LockedShake>(l =>
+            {
+                l.sfx = scene.sfx;
+                l.sound = style.LockedSound;
+            });
         return item;
     }
 }

@@ -4,7 +4,6 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Game.Android;
 using MarlowCove.Game.Care;
-using MarlowCove.Game.Compliance;
 using MarlowCove.Game.Shell;
 
 namespace MarlowCove.Game.Overlay;

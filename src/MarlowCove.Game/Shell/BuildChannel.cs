@@ -1,4 +1,4 @@
-namespace MarlowCove.Game;
+namespace MarlowCove.Game.Shell;
 
 /// <summary>The app store a build is made for (MSBuild property Channel).</summary>
 public enum BuildChannel

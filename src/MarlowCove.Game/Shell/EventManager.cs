@@ -1,3 +1,5 @@
+using MarlowCove.Game.Logging;
+
 namespace MarlowCove.Game.Shell;
 
 /// <summary>

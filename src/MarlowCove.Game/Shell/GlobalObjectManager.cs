@@ -1,5 +1,7 @@
 using MarlowCove.Engine.Core;
 
+using MarlowCove.Game.Logging;
+
 namespace MarlowCove.Game.Shell;
 
 /// <summary>The registry of what the singleton holder created, and of scene objects kept for the whole run.</summary>

@@ -1,5 +1,6 @@
 using MarlowCove.Engine.Content;
 using MarlowCove.Engine.Hosting;
+using MarlowCove.Game.Logging;
 
 namespace MarlowCove.Game.Shell;
 

@@ -1,11 +1,14 @@
-namespace MarlowCove.Game;
+namespace MarlowCove.Game.Shell;
 
 /// <summary>
 /// The build's channel flags, fixed when the build is made (<c>dotnet build -p:Channel=XiaoMi|Oppo|Vivo|None</c>,
 /// XiaoMi by default). Every branch on the channel reads these predicates, so tests can switch the channel for
 /// one test and run every branch in one run.
 /// </summary>
-/// <remarks>In the game's root namespace so that it wins over System.Version in every game file.</remarks>
+/// <remarks>
+/// The shell's files name it plainly (their own namespace wins over System.Version); a file elsewhere names it
+/// with an alias, <c>using Version = MarlowCove.Game.Shell.Version;</c>.
+/// </remarks>
 public static class Version
 {
     /// <summary>The channel this assembly was compiled for.</summary>

@@ -2,9 +2,10 @@ using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Android;
-using MarlowCove.Game.Kit;
+using MarlowCove.Game.Compliance;
 using MarlowCove.Game.Overlay;
 using MarlowCove.Game.Tests.Shell;
+using MarlowCove.Game.Ui;
 
 namespace MarlowCove.Game.Tests.Android;
 

@@ -116,6 +116,43 @@ public sealed class ToolOrderAndRewardTests : IDisposable
         Assert.True(ItemOf(1).canDrag);
     }
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void With_reset_only_if_held_a_tool_is_sent_home_only_when_a_finger_holds_it(bool onlyIfHeld, bool held, bool sentHome)
+    {
+        var tool = ItemOf(0);
+        // Back in its slot by itself but still at the scale it was held at, as after a let-go.
+        tool.Owner.LocalScale = tool.holdScale;
+        if (held)
+        {
+            var at = _host.CanvasPositionOf(_tools[0]);
+            _host.PointerDown(at.X, at.Y);
+            _host.Step();
+            Assert.True(tool.isHoldingItem);
+        }
+
+        SlotReward.Give(tool, _sfx, completeSound: null, ps: null, 0.35f, Ease.Linear, cancelAll: false, resetOnlyIfHeld: onlyIfHeld);
+
+        Assert.False(tool.canDrag);
+        Assert.Equal(sentHome ? tool.startScale : tool.holdScale, tool.Owner.LocalScale);
+        Assert.Same(Slot(0), _tools[0].Parent);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_burst_goes_off_with_the_tick_unless_the_scene_hides_it_itself(bool burstOffWhenTicked)
+    {
+        SlotReward.Give(ItemOf(0), _sfx, completeSound: null, ps: null, 0.35f, Ease.Linear, cancelAll: false,
+            burstOffWhenTicked: burstOffWhenTicked);
+        Assert.True(Slot(0).FindChild("Particles")!.ActiveSelf);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(!burstOffWhenTicked, Slot(0).FindChild("Particles")!.ActiveSelf);
+        Assert.Equal(Vector3.One, Slot(0).FindChild("Tick")!.LocalScale);
+    }
+
     [Fact]
     public void A_slot_without_tick_or_burst_still_continues_after_the_tick_time()
     {
@@ -130,6 +167,26 @@ public sealed class ToolOrderAndRewardTests : IDisposable
 
         Assert.True(continued);
         Assert.Empty(Effects);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void A_reward_whose_slot_is_gone_runs_nothing_more_and_cancels_nothing()
+    {
+        var slot = Slot(0);
+        _host.World.DestroyImmediate(slot);
+        var other = _host.World.Tweens.DelayedCall(1f, () => { });
+        bool continued = false;
+
+        SlotReward.TickIn(slot, 0.35f, Ease.Linear, () =>
+        {
+            continued = true;
+            _host.World.Tweens.CancelAll();
+        });
+        _host.StepSeconds(0.5f);
+
+        Assert.False(continued);
+        Assert.False(other.IsDone);
         Assert.Empty(_host.Errors);
     }
 

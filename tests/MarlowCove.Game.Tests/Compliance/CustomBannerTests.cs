@@ -5,9 +5,10 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Compliance;
+using MarlowCove.Game.Tests.Shell;
 using MarlowCove.Game.Tests.Support;
 
-namespace MarlowCove.Game.Tests.Shell;
+namespace MarlowCove.Game.Tests.Compliance;
 
 public sealed class CustomBannerTests : IDisposable
 {

@@ -13,6 +13,7 @@ using MarlowCove.Game.Scenes.CareSandbox;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Tests.Shell;
 using MarlowCove.Game.Tests.Support;
+using Version = MarlowCove.Game.Shell.Version;
 
 namespace MarlowCove.Game.Tests.Compliance;
 

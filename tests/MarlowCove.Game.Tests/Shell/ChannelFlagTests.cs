@@ -1,6 +1,7 @@
 using MarlowCove.Engine.Content;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Shell;
+using Version = MarlowCove.Game.Shell.Version;
 
 namespace MarlowCove.Game.Tests.Shell;
 

@@ -1,4 +1,5 @@
 using MarlowCove.Game.Shell;
+using Version = MarlowCove.Game.Shell.Version;
 
 namespace MarlowCove.Game.Tests.Shell;
 

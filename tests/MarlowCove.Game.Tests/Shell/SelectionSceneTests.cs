@@ -3,6 +3,7 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Input;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Selection;
+using Version = MarlowCove.Game.Shell.Version;
 
 namespace MarlowCove.Game.Tests.Shell;
 

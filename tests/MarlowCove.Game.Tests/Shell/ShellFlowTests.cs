@@ -2,6 +2,7 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Shell;
+using Version = MarlowCove.Game.Shell.Version;
 
 namespace MarlowCove.Game.Tests.Shell;
 

@@ -3,6 +3,7 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
+using MarlowCove.Game.Overlay;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
 using MarlowCove.Game.Tests.Support;
@@ -152,5 +153,27 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
 
         Assert.Equal(new[] { "market://details?id=com.quillbeam.duckybath" }, _host.Platform.OpenedUrls);
         Assert.Equal(4, _host.Settings.GetInt("Loading Banner"));
+    }
+
+    [Fact]
+    public void A_grown_up_asked_from_the_loading_banner_keeps_the_question_after_the_bar_has_moved_on()
+    {
+        OpenLoadingFor(SceneNames.Selection);
+        _host.StepSeconds(2f);
+        _host.Click("CustomBanner");
+        var gate = ParentalGate.Current(_host.World);
+        Assert.NotNull(gate);
+
+        // The bar ends half a second later and the map opens under the question; reading takes its time.
+        _host.StepSeconds(20f);
+        Assert.Equal(SceneNames.Selection, Active);
+        Assert.Same(gate, ParentalGate.Current(_host.World));
+        // Above whatever else survives scene changes (the ad facade came later, at the bar's end).
+        Assert.Same(gate!.Owner, _host.World.Scenes.Survivors.RootObjects[^1]);
+
+        GrownUp.Answers(_host);
+        Assert.Single(_host.Platform.OpenedUrls);
+        Assert.Null(ParentalGate.Current(_host.World));
+        Assert.Empty(_host.Errors);
     }
 }

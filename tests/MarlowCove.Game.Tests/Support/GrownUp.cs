@@ -1,6 +1,6 @@
 using System.Globalization;
 using MarlowCove.Engine.Hosting;
-using MarlowCove.Game.Compliance;
+using MarlowCove.Game.Overlay;
 
 namespace MarlowCove.Game.Tests.Support;
 

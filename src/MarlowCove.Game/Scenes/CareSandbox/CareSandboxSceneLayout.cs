@@ -1,9 +1,10 @@
-using MarlowCove.Engine.Audio;
+using System.Numerics;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Overlay;
 using MarlowCove.Game.Shell;
 using Color = MarlowCove.Engine.Graphics.Color;
 
@@ -22,38 +23,32 @@ public sealed class CareSandboxSceneLayout : ISceneLayout
 
     public string SceneName => Name;
 
+    /// <summary>The elephant on the left of the room, in its normal mood; no stars, and the settings bar's Next.</summary>
+    private static readonly CareFramePlan Frame = new(new Vector2(-180f, -40f));
+
     public void Build(SceneAuthor a)
     {
         var canvas = a.Canvas();
         Room(canvas);
-        var sfx = canvas.Child(Sfx.ObjectName).With<AudioSource>().AddComponent<Sfx>(s => s.buttonSound = a.Clip(SoundKit.Button));
-        var (script, target) = Elephant(a, canvas, sfx);
-        var firstTool = ToolBar(a, canvas, script);
-        script.help = HintHand(canvas, firstTool, target);
-        SettingsBar(canvas, script);
+        var frame = canvas.CareFrame<CareSandboxSceneScript>(a, Frame, s =>
+        {
+            s.pickSound = a.Clip(SoundKit.Pick);
+            s.dropSound = a.Clip(SoundKit.Drop);
+            s.itemComplete = a.Clip(SoundKit.Complete);
+        }, f =>
+        {
+            f.Script.elephant = f.Elephant;
+            var target = f.Rig.Head.Child(TargetName).At(0f, -40f).Sized(260f, 260f).Collider();
+            var firstTool = ToolBar(a, canvas, f.Script);
+            f.Script.help = HintHand(canvas, firstTool, target);
+        });
+        WhenDone(frame.Script, frame.Bar!);
     }
 
     private static void Room(SceneObject canvas)
     {
         canvas.Block("Wall", Color.FromHex("#fdf0d8")).At(0f, 60f).Sized(1280f, 600f);
         canvas.Block("Floor", Color.FromHex("#cfe9b8")).At(0f, -290f).Sized(1280f, 140f);
-    }
-
-    /// <summary>The rig, with the scene script beside its <see cref="Care.Elephant"/>, and the target on its face.</summary>
-    private static (CareSandboxSceneScript Script, SceneObject Target) Elephant(SceneAuthor a, SceneObject canvas, Sfx sfx)
-    {
-        var rig = ElephantRig.Build(canvas);
-        rig.Root.At(-180f, -40f);
-        var script = rig.Root.AddComponent<CareSandboxSceneScript>(s =>
-        {
-            s.sfx = sfx;
-            s.pickSound = a.Clip(SoundKit.Pick);
-            s.dropSound = a.Clip(SoundKit.Drop);
-            s.itemComplete = a.Clip(SoundKit.Complete);
-        });
-        script.elephant = rig.AddElephant(sfx, a.Clip(SoundKit.Trumpet));
-        var target = rig.Head.Child(TargetName).At(0f, -40f).Sized(260f, 260f).Collider();
-        return (script, target);
     }
 
     /// <summary>
@@ -74,10 +69,9 @@ public sealed class CareSandboxSceneLayout : ISceneLayout
         return ball.Owner;
     }
 
-    /// <summary>The settings bar; when every tool has been to the elephant, Back (to the menu) and Next (to the map) show.</summary>
-    private static void SettingsBar(SceneObject canvas, CareSandboxSceneScript script)
+    /// <summary>When every tool has been to the elephant, the settings bar shows Back (to the menu) and Next (to the map).</summary>
+    private static void WhenDone(CareSandboxSceneScript script, SettingsButton bar)
     {
-        var bar = canvas.SettingsBar(script);
         script.sceneDone.AddListener(() => bar.ShowBackButton(SceneNames.MainMenu));
         script.sceneDone.AddListener(() => bar.ShowNextButton(SceneNames.Selection, true));
     }

@@ -1,9 +1,7 @@
 using System.Numerics;
-using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
-using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
@@ -24,7 +22,7 @@ namespace MarlowCove.Game.Scenes.Forest;
 /// </summary>
 public sealed class ForestSceneLayout : ISceneLayout
 {
-    /// <summary>The elephant's root: with it the lock's keyhole is at (41, -154), where the key is put.</summary>
+    /// <summary>The elephant's root: with it the lock's keyhole is at <see cref="ForestSceneScript.KeyInLockAt"/>, where the key is put.</summary>
     public static readonly Vector2 ElephantAt = new(-80f, 40f);
 
     // The tool bar: its slots stand 106 apart on the line x = 520, the first at y 258.
@@ -33,8 +31,6 @@ public sealed class ForestSceneLayout : ISceneLayout
     private const float SlotStep = 106f;
     private const float FirstSlotUp = 212f;
     private const float SlotsParked = 260f;
-    private const float ToolScale = 0.8f;
-    private const float TickScale = 0.55f;
 
     // Overlays on the elephant, from its root.
     private static readonly Vector2 DustAt = new(-1f, -8.5f);
@@ -72,11 +68,11 @@ public sealed class ForestSceneLayout : ISceneLayout
 
     private static readonly Vector2 CutReach = new(120f, 120f);
 
-    // The bugs fly between the turn bounds (x -419 and 385 of their parent) and fall to its y -230; the parent is
+    // The bugs fly a little beyond the script's turn bounds (x of their parent) and fall to its ground y; the parent is
     // raised so that they land above the banner, and moved left so that none comes near the tool bar.
     private static readonly Vector2 BugsAt = new(-20f, 25f);
-    private const float FlightMiddleX = -17f;
-    private const float FlightHalfWidth = 412f;
+    private const float FlightMiddleX = (ForestSceneScript.BugTurnLeftX + ForestSceneScript.BugTurnRightX) / 2f;
+    private const float FlightHalfWidth = (ForestSceneScript.BugTurnRightX - ForestSceneScript.BugTurnLeftX) / 2f + 10f;
 
     private static readonly (string Name, string Body, string Dizzy, float Y, float Seconds, float Phase)[] Flyers =
     {
@@ -90,11 +86,10 @@ public sealed class ForestSceneLayout : ISceneLayout
     private static readonly Vector2 WingFrontAt = new(11.5f, 36.5f);
     private static readonly Vector2 BugReach = new(74f, 74f);
 
-    // The tray's x is 385 in view and 750 parked: its rail sits right of the canvas centre so that parked, the
-    // whole tray is off screen. It comes in low, and only the middle of the plate answers, so that the tweezers'
+    // The tray's x is ToolsItems.TrayInX in view and ForestSceneScript.TrayParkedX parked: its rail sits right of
+    // the canvas centre so that parked, the whole tray is off screen. It comes in low, and only the middle of the plate answers, so that the tweezers'
     // way from their slot to the pieces passes above the plate even while the tray swings in.
     private static readonly Vector2 TrayRailAt = new(60f, -135f);
-    private const float TrayX = 385f;
     private static readonly Vector2 PlateInTray = new(0f, 4f);
     private static readonly Vector2 PlateReach = new(170f, 70f);
 
@@ -111,8 +106,6 @@ public sealed class ForestSceneLayout : ISceneLayout
     private const float BadgeUp = 185f;
 
     private static readonly Vector2 DustFlakesAt = new(-80f, 0f);
-    private static readonly Vector2 StarsAt = new(-80f, 120f);
-    private static readonly Vector2 NextButtonAt = new(300f, -150f);
 
     // The hint cards hang from here: shown at local y 88 (canvas y 250, right of the head, clear of the pieces),
     // hidden at 443 above the screen.
@@ -128,66 +121,82 @@ public sealed class ForestSceneLayout : ISceneLayout
     private static readonly Vector2 TipsReach = new(72f, 72f);
     private static readonly Vector2 TipsReachAt = new(-22f, -26f);
 
+    /// <summary>The elephant sad in the net; the stars over its back; the scene's own next button low on the right.</summary>
+    private static readonly CareFramePlan Frame = new(ElephantAt)
+    {
+        Mood = ElephantMood.Sad,
+        StarsAt = new(-80f, 120f),
+        NextAt = new(300f, -150f),
+    };
+
+    /// <summary>Every tool of the bar idles with the wobble, shows at 0.8 in its well and is held at full size.</summary>
+    private static ToolStyle Style(SceneAuthor a) => new()
+    {
+        Idle = Item.AnimationType.Scale,
+        Scale = 0.8f,
+        MinSize = 100f,
+        HoldScale = Vector3.One,
+        Well = ArtKit.Forest.ToolSlot,
+        TickScale = 0.55f,
+        LockedShake = true,
+        LockedSound = a.Clip(SoundKit.Undo),
+    };
+
     public string SceneName => SceneNames.Forest;
 
     public void Build(SceneAuthor a)
     {
         var canvas = a.Canvas();
         canvas.Picture("Background", ArtKit.Forest.Background);
-        var sfx = canvas.Child(Sfx.ObjectName).With<AudioSource>().AddComponent<Sfx>(s => s.buttonSound = a.Clip(SoundKit.Button));
-        var script = Elephant(a, canvas, sfx);
-        Net(a, canvas, script);
-        Bugs(a, canvas, script, sfx);
-        ProgressBar(canvas, script);
-        DustFlakes(canvas, script);
-        script.ps = RewardStars(a, canvas);
-        var tools = ToolBar(a, canvas, script, sfx);
-        Tray(a, canvas, script, tools[ForestSceneScript.PluckerName]);
-        ToolPresses(canvas, script, tools);
-        Hints(canvas, script, tools);
-        // Last on the canvas, so that a held tool (lifted to just under the canvas's last child) passes over
-        // everything else; the scene's own next button ends it, so the settings bar shows neither Back nor Next.
-        NextButton(canvas, script, sfx);
-        canvas.SettingsBar(script);
+        // The scene's own next button ends it, so the settings bar shows neither Back nor Next.
+        var frame = canvas.CareFrame<ForestSceneScript>(a, Frame, s => Fields(a, s), f =>
+        {
+            var script = f.Script;
+            script.ps = f.Stars;
+            OnTheElephant(a, f.Rig.Root, script);
+            Net(a, canvas, script);
+            Bugs(a, canvas, script, f.Sfx);
+            ProgressBar(canvas, script);
+            DustFlakes(canvas, script);
+            var tools = ToolBar(a, canvas, script, f.Sfx);
+            Tray(a, canvas, script, tools[ForestSceneScript.PluckerName]);
+            ToolPresses(canvas, script, tools);
+            Hints(canvas, script, tools);
+        }, next: s => s.NextButtonClicked);
+        frame.Script.nextButton = frame.NextButton;
     }
 
-    /// <summary>The rig with the scene script beside its elephant, sad in the net, and what is on it.</summary>
-    private static ForestSceneScript Elephant(SceneAuthor a, SceneObject canvas, Sfx sfx)
+    /// <summary>The script's sprites and sounds.</summary>
+    private static void Fields(SceneAuthor a, ForestSceneScript s)
     {
-        var rig = ElephantRig.Build(canvas);
-        rig.Root.At(ElephantAt);
-        rig.Normal.Hidden();
-        rig.Sad.Hidden(false);
-        var script = rig.Root.AddComponent<ForestSceneScript>(s =>
+        s.keyInLock = a.Sprite(ArtKit.Forest.KeyInLock);
+        s.pluckerCatch = a.Sprite(ArtKit.Forest.PluckerCatch);
+        s.pluckerOriginal = a.Sprite(ArtKit.Forest.Plucker);
+        s.ingSprite = a.Sprites(new[]
         {
-            s.sfx = sfx;
-            s.keyInLock = a.Sprite(ArtKit.Forest.KeyInLock);
-            s.pluckerCatch = a.Sprite(ArtKit.Forest.PluckerCatch);
-            s.pluckerOriginal = a.Sprite(ArtKit.Forest.Plucker);
-            s.ingSprite = a.Sprites(new[]
-            {
-                ArtKit.Forest.Scissors, ArtKit.Forest.Spray, ArtKit.Forest.Plucker, ArtKit.Forest.Brush, ArtKit.Forest.Key,
-            });
-            s.itemComming = a.Clip(SoundKit.ItemArrive);
-            s.itemPick = a.Clip(SoundKit.Pick);
-            s.itemDrop = a.Clip(SoundKit.Drop);
-            s.scissorSound = a.Clip(SoundKit.Forest.Scissor);
-            s.spraySound = a.Clip(SoundKit.Forest.Spray);
-            s.beeBuzzSound = a.Clip(SoundKit.Forest.BeeBuzz);
-            s.keyUnlockSound = a.Clip(SoundKit.Forest.KeyUnlock);
-            s.pluckerItemPlaceSound = a.Clip(SoundKit.Forest.PlateDrop);
-            s.pluckerItemPickSound = a.Clip(SoundKit.Forest.Pluck);
-            s.trayComming = a.Clip(SoundKit.Forest.TrayIn);
-            s.trayOut = a.Clip(SoundKit.Forest.TrayOut);
-            s.completeSound = a.Clip(SoundKit.Complete);
-            s.sceneCompleteSound = a.Clip(SoundKit.SceneComplete);
-            s.chainOpen = a.Sprite(ArtKit.Forest.ChainOpen);
-            s.netFallSound = a.Clip(SoundKit.Forest.NetFall);
-            s.chainFallSound = a.Clip(SoundKit.Forest.ChainFall);
+            ArtKit.Forest.Scissors, ArtKit.Forest.Spray, ArtKit.Forest.Plucker, ArtKit.Forest.Brush, ArtKit.Forest.Key,
         });
-        rig.AddElephant(sfx, a.Clip(SoundKit.Trumpet));
+        s.itemComming = a.Clip(SoundKit.ItemArrive);
+        s.itemPick = a.Clip(SoundKit.Pick);
+        s.itemDrop = a.Clip(SoundKit.Drop);
+        s.scissorSound = a.Clip(SoundKit.Forest.Scissor);
+        s.spraySound = a.Clip(SoundKit.Forest.Spray);
+        s.beeBuzzSound = a.Clip(SoundKit.Forest.BeeBuzz);
+        s.keyUnlockSound = a.Clip(SoundKit.Forest.KeyUnlock);
+        s.pluckerItemPlaceSound = a.Clip(SoundKit.Forest.PlateDrop);
+        s.pluckerItemPickSound = a.Clip(SoundKit.Forest.Pluck);
+        s.trayComming = a.Clip(SoundKit.Forest.TrayIn);
+        s.trayOut = a.Clip(SoundKit.Forest.TrayOut);
+        s.completeSound = a.Clip(SoundKit.Complete);
+        s.sceneCompleteSound = a.Clip(SoundKit.SceneComplete);
+        s.chainOpen = a.Sprite(ArtKit.Forest.ChainOpen);
+        s.netFallSound = a.Clip(SoundKit.Forest.NetFall);
+        s.chainFallSound = a.Clip(SoundKit.Forest.ChainFall);
+    }
 
-        var root = rig.Root;
+    /// <summary>What is on the elephant, placed from its root: the dust, the stake and chain, the pieces, the net.</summary>
+    private static void OnTheElephant(SceneAuthor a, SceneObject root, ForestSceneScript script)
+    {
         script.dustAplha = root.Picture("Dust", ArtKit.Forest.Dust).At(DustAt).Get<Image>();
         root.Picture("Stake", ArtKit.Forest.Stake).At(StakeAt);
         foreach (var piece in Pieces)
@@ -196,7 +205,6 @@ public sealed class ForestSceneLayout : ISceneLayout
         chain.Child(LockName).At(LockInChain).Sized(110f, 120f).Collider();
         script.chain = chain.Get<Image>();
         script.nets = ArtKit.Forest.NetPieces.Select((sprite, i) => root.Picture("Net" + (i + 1), sprite).At(NetAt[i])).ToArray();
-        return script;
     }
 
     /// <summary>The three cut points on the net, only the first ready, each with the scissors' picture hidden on it.</summary>
@@ -273,7 +281,7 @@ public sealed class ForestSceneLayout : ISceneLayout
     /// <summary>The tray, over the tool bar, with its plate and, hidden on it, each piece as it will lie there.</summary>
     private static void Tray(SceneAuthor a, SceneObject canvas, ForestSceneScript script, Item plucker)
     {
-        var tray = canvas.Child("TrayRail").At(TrayRailAt).Picture("Tray", ArtKit.Forest.Tray).At(TrayX, 0f);
+        var tray = canvas.Child("TrayRail").At(TrayRailAt).Picture("Tray", ArtKit.Forest.Tray).At(ToolsItems.TrayInX, 0f);
         tray.Picture(ForestSceneScript.PlateName, ArtKit.Forest.Plate).At(PlateInTray).Collider(PlateReach)
             .With<TrayReach>(r =>
             {
@@ -304,23 +312,6 @@ public sealed class ForestSceneLayout : ISceneLayout
         script.dustParent = canvas.Child("DustFlakes").At(DustFlakesAt);
     }
 
-    private static ParticleSystem RewardStars(SceneAuthor a, SceneObject canvas) =>
-        canvas.Child("RewardStars").At(StarsAt).AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnEnable = false;
-            p.Sprite = a.Sprite(ArtKit.Effects.StarGold);
-            p.StartColor = Color.White;
-            p.SecondColor = Color.White;
-            p.Bursts = new List<ParticleBurst> { new(0f, 26) };
-            p.SpeedMin = 320f;
-            p.SpeedMax = 620f;
-            p.SizeMin = 30f;
-            p.SizeMax = 52f;
-            p.LifetimeMin = 0.8f;
-            p.LifetimeMax = 1.3f;
-            p.Gravity = 500f;
-        });
-
     /// <summary>
     /// The standing bar with the five tools in the order of play; only the scissors start unlocked. Returns the
     /// tools by name, for the hints.
@@ -328,24 +319,22 @@ public sealed class ForestSceneLayout : ISceneLayout
     private static Dictionary<string, Item> ToolBar(SceneAuthor a, SceneObject canvas, ForestSceneScript script, Sfx sfx)
     {
         var bar = canvas.Picture("ToolBar", ArtKit.Forest.ToolBar).At(ToolBarAt);
-        var rail = bar.ToolRail("Buttons", SlotLine.X, SlotLine.Y, landY: -18.5f);
+        var rail = bar.ToolRail("Buttons", SlotLine.X, SlotLine.Y, landY: ForestSceneScript.ButtonsLandY).Styled(Style(a));
         script.buttons = rail;
         SceneObject Slot(string name, int i, string particles = SlotReward.ParticlesName) =>
-            rail.RailSlot(name, i * SlotStep - FirstSlotUp, SlotsParked, particles, ArtKit.Forest.ToolSlot, TickScale);
+            rail.RailSlot(name, i * SlotStep - FirstSlotUp, SlotsParked, particles);
 
-        var scissors = Slot("ScissorsSlot", 0).Tool(ScissorsName, a.Sprite(ArtKit.Forest.Scissors), script,
-            CutPoints.Select(c => c.Name), idle: Item.AnimationType.Scale, scale: ToolScale, minSize: 100f, holdScale: Vector3.One);
+        var scissors = Slot("ScissorsSlot", 0).Tool(ScissorsName, a.Sprite(ArtKit.Forest.Scissors), script, CutPoints.Select(c => c.Name));
         scissors.OnTriggerEnter.AddListener(() => script.Scissor(scissors.Owner));
 
         var spray = Slot("SpraySlot", 1, ForestSceneScript.SprayBurstName).Tool(ForestSceneScript.SprayName,
-            a.Sprite(ArtKit.Forest.SprayLocked), script, Flyers.Select(b => b.Name), canDrag: false, idle: Item.AnimationType.Scale,
-            scale: ToolScale, minSize: 100f, holdScale: Vector3.One);
+            a.Sprite(ArtKit.Forest.SprayLocked), script, Flyers.Select(b => b.Name), canDrag: false);
         spray.OnTriggerEnter.AddListener(() => script.SprayOnBugs(spray.Owner));
         Mist(a, spray.Owner.Child(Item.ParticlesChild).At(NozzleAt));
 
         var plucker = Slot("PluckerSlot", 2).Tool(ForestSceneScript.PluckerName, a.Sprite(ArtKit.Forest.PluckerLocked), script,
-            Pieces.Select(p => p.Name).Append(ForestSceneScript.PlateName), canDrag: false, idle: Item.AnimationType.Scale,
-            scale: ToolScale, minSize: 100f, holdScale: Vector3.One, colliderSize: TipsReach, colliderOffset: TipsReachAt);
+            Pieces.Select(p => p.Name).Append(ForestSceneScript.PlateName), canDrag: false, colliderSize: TipsReach,
+            colliderOffset: TipsReachAt);
         plucker.OnTriggerEnter.AddListener(() => script.PluckerItems(plucker.Owner));
         HeldPiece(plucker.Owner, ForestSceneScript.NailName, ArtKit.Forest.Nail, -20f);
         HeldPiece(plucker.Owner, ForestSceneScript.GlassName, ArtKit.Forest.GlassA, 0f);
@@ -353,8 +342,7 @@ public sealed class ForestSceneLayout : ISceneLayout
         // let go before that, they reach again when they are picked up.
         plucker.Owner.AddComponent<PointerTrigger>().OnDown.AddListener(script.EnableBoxColliders);
 
-        var brush = Slot("BrushSlot", 3).Tool(BrushName, a.Sprite(ArtKit.Forest.BrushLocked), script, canDrag: false,
-            idle: Item.AnimationType.Scale, scale: ToolScale, minSize: 100f, holdScale: Vector3.One);
+        var brush = Slot("BrushSlot", 3).Tool(BrushName, a.Sprite(ArtKit.Forest.BrushLocked), script, canDrag: false);
         brush.Owner.AddComponent<DustRemove>(d => d.fs = script);
         brush.Owner.AddComponent<DragLoop>(d =>
         {
@@ -363,16 +351,10 @@ public sealed class ForestSceneLayout : ISceneLayout
         });
 
         var key = Slot("KeySlot", 4).Tool(ForestSceneScript.KeyName, a.Sprite(ArtKit.Forest.KeyLocked), script, new[] { LockName },
-            canDrag: false, idle: Item.AnimationType.Scale, scale: ToolScale, minSize: 100f, holdScale: Vector3.One);
+            canDrag: false);
         key.OnTriggerEnter.AddListener(() => script.KeyUnlock(key.Owner));
 
         script.ing = new[] { scissors.Owner, spray.Owner, plucker.Owner, brush.Owner, key.Owner };
-        foreach (var tool in script.ing)
-            tool.AddComponent<LockedShake>(l =>
-            {
-                l.sfx = sfx;
-                l.sound = a.Clip(SoundKit.Undo);
-            });
         return new Dictionary<string, Item>
         {
             [ScissorsName] = scissors, [ForestSceneScript.SprayName] = spray, [ForestSceneScript.PluckerName] = plucker,
@@ -461,13 +443,5 @@ public sealed class ForestSceneLayout : ISceneLayout
         var pieces = Pieces.Select(p => script.Owner.FindChild(p.Name)!).ToArray();
         script.nailHelp = canvas.PointingHint("NailHelp", tools[ForestSceneScript.PluckerName], pieces);
         script.dustHelp = canvas.RubbingHint("DustHelp", tools[BrushName], script.dustAplha!.Owner, RubOnDust);
-    }
-
-    /// <summary>The next button, hidden until the lock is open; it swells gently to be pressed.</summary>
-    private static void NextButton(SceneObject canvas, ForestSceneScript script, Sfx sfx)
-    {
-        var next = canvas.Button("NextButton", ArtKit.Ui.Next, script.NextButtonClicked).At(NextButtonAt).Pulsing(0.95f, 1.1f).Hidden();
-        next.Get<Button>().OnClick.AddListener(sfx.PlayButtonSound);
-        script.nextButton = next;
     }
 }

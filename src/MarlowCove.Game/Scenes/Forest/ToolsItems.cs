@@ -1,9 +1,9 @@
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Input;
-using MarlowCove.Engine.Physics;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Forest;
 
@@ -53,17 +53,12 @@ public sealed class ToolsItems : Component
 
         if (Name == ForestSceneScript.SprayName)
         {
-            if (SceneObject.Exists(tools))
-            {
-                foreach (var child in tools!.Children)
-                    if (child.GetComponent<BoxCollider2D>() is { } collider)
-                        collider.Enabled = true;
-                tools.SetActive(true);
-            }
+            SetChildColliders(tools, true);
+            SetActive(tools, true);
         }
-        else if (SceneObject.Exists(tools) && tools!.GetComponent<BoxCollider2D>() is { } collider)
+        else
         {
-            collider.Enabled = true;
+            SetCollider(tools, true);
         }
 
         if (Name == ForestSceneScript.KeyName && canDrag)
@@ -92,11 +87,5 @@ public sealed class ToolsItems : Component
     {
         if (SceneObject.Exists(help))
             World.Tweens.MoveLocalY(help!, y, MoveTime).SetEase(Ease.InOutBack);
-    }
-
-    private static void SetActive(SceneObject? o, bool active)
-    {
-        if (SceneObject.Exists(o))
-            o!.SetActive(active);
     }
 }

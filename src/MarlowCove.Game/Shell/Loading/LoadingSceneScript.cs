@@ -1,6 +1,5 @@
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
-using MarlowCove.Game.Shell;
 
 namespace MarlowCove.Game.Shell.Loading;
 

@@ -1,10 +1,11 @@
-using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
+using MarlowCove.Game.Compliance;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Ui;
 
 namespace MarlowCove.Game.Shell.MainMenu;
 
@@ -25,7 +26,7 @@ public sealed class MainMenuSceneLayout : ISceneLayout
         var canvas = a.Canvas();
         canvas.Picture("Background", ArtKit.MainMenu.Background);
         var sky = canvas.Child("Balloons");
-        var sfx = canvas.Child(Sfx.ObjectName).With<AudioSource>().AddComponent<Sfx>(s => s.buttonSound = a.Clip(SoundKit.Button));
+        var sfx = canvas.SfxObject(a);
         var script = canvas.AddComponent<MainMenuScene>(s =>
         {
             s.sfx = sfx;

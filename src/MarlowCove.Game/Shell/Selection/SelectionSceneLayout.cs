@@ -1,11 +1,11 @@
 using System.Numerics;
-using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Ui;
 using Color = MarlowCove.Engine.Graphics.Color;
 
 namespace MarlowCove.Game.Shell.Selection;
@@ -40,7 +40,7 @@ public sealed class SelectionSceneLayout : ISceneLayout
     {
         var canvas = a.Canvas();
         canvas.Picture("Background", ArtKit.Selection.Background);
-        var sfx = canvas.Child(Sfx.ObjectName).With<AudioSource>().AddComponent<Sfx>(s => s.buttonSound = a.Clip(SoundKit.Button));
+        var sfx = canvas.SfxObject(a);
         var sky = Sky(canvas);
         var behindPlaces = canvas.Child("BehindPlaces");
 

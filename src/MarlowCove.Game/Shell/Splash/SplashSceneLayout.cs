@@ -2,6 +2,7 @@ using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Ui;
 
 namespace MarlowCove.Game.Shell.Splash;
 

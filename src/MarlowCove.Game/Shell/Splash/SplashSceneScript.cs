@@ -2,7 +2,6 @@ using System.Numerics;
 using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Tweening;
-using MarlowCove.Game.Shell;
 
 namespace MarlowCove.Game.Shell.Splash;
 

@@ -1,6 +1,6 @@
 using MarlowCove.Engine.Hosting;
 
-namespace MarlowCove.Game.Shell;
+namespace MarlowCove.Game.Logging;
 
 /// <summary>
 /// Log lines from the shell's plain objects (event managers, static tools), which have no world of their own:

@@ -2,9 +2,10 @@ using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.UI;
+using MarlowCove.Game.Care;
 using Color = MarlowCove.Engine.Graphics.Color;
 
-namespace MarlowCove.Game.Kit;
+namespace MarlowCove.Game.Overlay;
 
 /// <summary>
 /// What the overlay builders share: the scene's overlay layer (a canvas of its own, made after the scene's others so
@@ -48,7 +49,7 @@ public static class OverlayKit
             .Sized(parent.World.Screen.Width, parent.World.Screen.Height).Hittable();
 
     /// <summary>A button that also plays the button sound of <paramref name="sfx"/> before its own action.</summary>
-    public static SceneObject SoundButton(this SceneObject parent, string name, string spritePath, Care.Sfx? sfx, Action? onClick)
+    public static SceneObject SoundButton(this SceneObject parent, string name, string spritePath, Sfx? sfx, Action? onClick)
     {
         var button = parent.Button(name, spritePath, null);
         var click = button.Get<Engine.Input.Button>().OnClick;

@@ -3,7 +3,7 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Game.Assets;
 using Color = MarlowCove.Engine.Graphics.Color;
 
-namespace MarlowCove.Game.Kit;
+namespace MarlowCove.Game.Ui;
 
 /// <summary>
 /// The kit's styled interface pieces, on top of the engine's plain vocabulary: the ink of texts, captioned pill

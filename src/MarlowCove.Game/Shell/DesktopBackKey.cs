@@ -1,7 +1,7 @@
 using MarlowCove.Engine.Hosting;
-using MarlowCove.Game.Shell;
+using MarlowCove.Game.Channel;
 
-namespace MarlowCove.Game.Channel;
+namespace MarlowCove.Game.Shell;
 
 /// <summary>
 /// Escape on the desktop, which stands for Android's back key. The facade turns the back key into the channel's

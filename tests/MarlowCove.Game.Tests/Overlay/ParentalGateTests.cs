@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
-using MarlowCove.Game.Compliance;
+using MarlowCove.Game.Overlay;
 using MarlowCove.Game.Tests.Support;
 
-namespace MarlowCove.Game.Tests.Compliance;
+namespace MarlowCove.Game.Tests.Overlay;
 
 public sealed class ParentalGateTests : IDisposable
 {
@@ -82,6 +82,27 @@ public sealed class ParentalGateTests : IDisposable
             Assert.DoesNotMatch("[0-9]", gate.question);
             gate.Close();
         }
+    }
+
+    [Fact]
+    public void Every_answer_comes_as_often_so_no_habit_of_taps_passes_more_than_one_try_in_seventy()
+    {
+        const int tries = 14000;
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i < tries; i++)
+        {
+            var gate = ParentalGate.Open(_host.World, () => { });
+            counts[gate.answer] = counts.GetValueOrDefault(gate.answer) + 1;
+            var addends = System.Text.RegularExpressions.Regex.Match(gate.question, "：(.+)加(.+)等于");
+            Assert.True(addends.Success, gate.question);
+            gate.Close();
+        }
+        Assert.Equal(70, ParentalGate.Answers.Length);
+        Assert.Equal(ParentalGate.Answers.Order(), counts.Keys.Order());
+        // Even over 70 answers: 200 each on average. Addends drawn evenly put 2.7% of the sums on 60 alone (378).
+        int most = counts.Values.Max();
+        Assert.True(most < 260, $"the answer {counts.MaxBy(c => c.Value).Key} came {most} times in {tries}");
+        Assert.True(counts.GetValueOrDefault(60) < 260, $"6 then 0 passes {counts.GetValueOrDefault(60)} of {tries}");
     }
 
     [Theory]

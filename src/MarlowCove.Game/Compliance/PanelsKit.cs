@@ -7,10 +7,11 @@ using MarlowCove.Engine.UI;
 using MarlowCove.Game.Android;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
-using MarlowCove.Game.Compliance;
+using MarlowCove.Game.Overlay;
+using MarlowCove.Game.Ui;
 using Color = MarlowCove.Engine.Graphics.Color;
 
-namespace MarlowCove.Game.Kit;
+namespace MarlowCove.Game.Compliance;
 
 /// <summary>
 /// The channel panels (settings, help and customer service, privacy policy, user agreement) on the scene's overlay

@@ -5,20 +5,22 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
-using MarlowCove.Game.Kit;
+using MarlowCove.Game.Ui;
 using Color = MarlowCove.Engine.Graphics.Color;
 
-namespace MarlowCove.Game.Compliance;
+namespace MarlowCove.Game.Overlay;
 
 /// <summary>
-/// The grown-up check before anything leaves the game for a store or a web page: a sum of two numbers written in
-/// Chinese words, answered with two taps on a row of digit keys. A toddler cannot pass it by chance: the answer
-/// has two different digits (so hammering one key never passes), one try in a hundred at best for random taps, and
-/// a wrong answer closes the check quietly, so every new try starts over with a new question.
+/// The grown-up check before anything leaves the game for a store, a web page or an advertiser: a sum of two
+/// numbers written in Chinese words, answered with two taps on a row of digit keys. A toddler cannot pass it by
+/// chance: the answer is drawn evenly from the seventy two-digit numbers whose digits differ (so hammering one key
+/// never passes, and no habit of tapping passes more than one try in seventy), and a wrong answer closes the check
+/// quietly, so every new try starts over with a new question.
 /// </summary>
 /// <remarks>
-/// It is drawn on a canvas of its own, above the scene, and lives in the scene that opened it. It uses no game
-/// time, so it works while the game is frozen behind a dialog.
+/// It is drawn on a canvas of its own that survives scene changes and stays above everything else, so a scene
+/// that moves on by itself (the loading scene after its bar) does not take the question away from a grown-up
+/// still reading it. It uses no game time, so it works while the game is frozen behind a dialog.
 /// </remarks>
 public sealed class ParentalGate : Component
 {
@@ -34,6 +36,10 @@ public sealed class ParentalGate : Component
     private const int Largest = 49;
 
     private static readonly string[] Digits = { "零", "一", "二", "三", "四", "五", "六", "七", "八", "九" };
+
+    /// <summary>Every answer the check asks for: a sum of two numbers from 11 to 49 with two different digits.</summary>
+    public static readonly int[] Answers = Enumerable.Range(2 * Smallest, 2 * (Largest - Smallest) + 1)
+        .Where(n => n <= 99 && n / 10 != n % 10).ToArray();
 
     /// <summary>The question asked, in words.</summary>
     [RunTime]
@@ -59,6 +65,7 @@ public sealed class ParentalGate : Component
         using var scope = world.MakeCurrent();
         Current(world)?.Close();
         var root = Canvas.Create(world, CanvasName);
+        world.KeepAcrossScenes(root);
         var (a, b) = Question(world.Random);
         var gate = root.AddComponent<ParentalGate>(g =>
         {
@@ -73,6 +80,14 @@ public sealed class ParentalGate : Component
 
     /// <summary>Opens <paramref name="url"/> once a grown-up has answered.</summary>
     public static ParentalGate OpenLink(World world, string url) => Open(world, () => world.Platform.OpenUrl(url));
+
+    // Whatever else survives scene changes and comes forward later (the channel's banner), the check stays on top.
+    protected override void OnUpdate()
+    {
+        var survivors = World.Scenes.Survivors.RootObjects;
+        if (!_closed && survivors.Count > 0 && survivors[^1] != Owner && survivors.Contains(Owner))
+            Owner.SetAsLastSibling();
+    }
 
     /// <summary>A digit key: the second digit decides; a wrong answer closes the check without a word.</summary>
     public void KeyPressed(int digit)
@@ -115,17 +130,13 @@ public sealed class ParentalGate : Component
         return (tens == 1 ? "" : Digits[tens]) + "十" + (ones == 0 ? "" : Digits[ones]);
     }
 
-    // Two addends whose sum has two different digits.
+    // The answer first, evenly over its range, then its split into two addends: drawing the addends evenly would
+    // bunch the sums around the middle, where a habit of taps (6 then 0) would pass far more often.
     private static (int A, int B) Question(RandomSource random)
     {
-        while (true)
-        {
-            int a = random.Range(Smallest, Largest + 1);
-            int b = random.Range(Smallest, Largest + 1);
-            int sum = a + b;
-            if (sum <= 99 && sum / 10 != sum % 10)
-                return (a, b);
-        }
+        int sum = Answers[random.Range(0, Answers.Length)];
+        int a = random.Range(Math.Max(Smallest, sum - Largest), Math.Min(Largest, sum - Smallest) + 1);
+        return (a, sum - a);
     }
 
     private void ShowEntry()
