@@ -3,7 +3,7 @@ namespace MarlowCove.Game.Assets;
 public static partial class ArtKit
 {
     /// <summary>
-    /// The feeding scene: the picnic garden, the category bar and its four badges, the board the open row stands on,
+    /// The feeding scene: the picnic garden, the category bar's panel and its five badges, the board the open row stands on,
     /// the food (each piece a 120-unit picture, so it rests at scale 1 and is a full touch target), the chewing
     /// mouths (the moods' size and place, shown over the happy face while a bite is eaten) and the crumbs.
     /// </summary>
@@ -20,6 +20,7 @@ public static partial class ArtKit
         public const string CategoryVegetables = "Feeding/categoryVegetables";
         public const string CategorySweets = "Feeding/categorySweets";
         public const string CategoryDrinks = "Feeding/categoryDrinks";
+        public const string CategorySnacks = "Feeding/categorySnacks";
 
         public const string Apple = "Feeding/apple";
         public const string Banana = "Feeding/banana";
@@ -37,19 +38,23 @@ public static partial class ArtKit
         public const string OrangeJuice = "Feeding/orangeJuice";
         public const string JuiceBox = "Feeding/juiceBox";
         public const string Milkshake = "Feeding/milkshake";
+        public const string Sandwich = "Feeding/sandwich";
+        public const string Pizza = "Feeding/pizza";
+        public const string Cheese = "Feeding/cheese";
+        public const string Croissant = "Feeding/croissant";
 
         /// <summary>Closed and open, in chewing order.</summary>
         public static readonly IReadOnlyList<string> Chewing = new[] { Chew1, Chew2 };
 
         public static readonly IReadOnlyList<string> Categories = new[]
         {
-            CategoryFruit, CategoryVegetables, CategorySweets, CategoryDrinks,
+            CategoryFruit, CategoryVegetables, CategorySweets, CategoryDrinks, CategorySnacks,
         };
 
         public static readonly IReadOnlyList<string> Food = new[]
         {
             Apple, Banana, Strawberry, Watermelon, Carrot, Broccoli, Corn, Tomato,
-            Cupcake, Donut, Lollipop, IceCream, Milk, OrangeJuice, JuiceBox, Milkshake,
+            Cupcake, Donut, Lollipop, IceCream, Milk, OrangeJuice, JuiceBox, Milkshake, Sandwich, Pizza, Cheese, Croissant,
         };
 
         public static readonly IReadOnlyList<string> All = new[] { Background, CategoryBar, Shelf, Crumb }

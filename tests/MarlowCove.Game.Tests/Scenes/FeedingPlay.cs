@@ -44,7 +44,7 @@ internal sealed class FeedingPlay : IDisposable
 
     public SceneObject Category(string name) => Host.Require(name);
 
-    public SceneObject Row(string category) => Canvas.FindChild("Shelf/" + category + "Row")!;
+    public SceneObject Row(string category) => Canvas.FindChild(EatingSceneLayout.BarName + "Rows/" + category + "Row")!;
 
     /// <summary>A piece by name, wherever it is (its place in the row, the hand, the mouth), shown or not.</summary>
     public Item Piece(string name) => _pieces[name];

@@ -4,6 +4,7 @@ using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
+using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.Feeding;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Tests.Shell;
@@ -212,7 +213,7 @@ public sealed class FeedingSceneTests : ShellStateTest
     public void One_row_is_open_at_a_time_and_opening_the_open_one_again_keeps_it_with_its_sound_again()
     {
         using var play = new FeedingPlay();
-        var keeper = play.Canvas.FindChild("ToolSelection")!.GetComponent<ToolSelectionScene>()!;
+        var keeper = play.Canvas.FindChild(EatingSceneLayout.KeeperName)!.GetComponent<ToolSelectionScene>()!;
         Assert.Null(keeper.selectedItem);
 
         play.Open("Fruit");
@@ -269,25 +270,22 @@ public sealed class FeedingSceneTests : ShellStateTest
     }
 
     [Fact]
-    public void Everything_a_child_touches_is_at_least_100_units_and_above_the_banner_strip()
+    public void The_bar_starts_with_the_first_category_in_view_and_scrolls_to_the_last_within_the_banner_line()
     {
         using var play = new FeedingPlay();
-        var problems = new List<string>();
-        foreach (var category in new[] { "Fruit", "Vegetables", "Sweets", "Drinks" })
-        {
-            play.Open(category);
-            play.Wait(0.5f);
-            var touchable = play.Canvas.GetComponentsInChildren<Button>().Select(b => b.Owner)
-                .Concat(play.Canvas.GetComponentsInChildren<Item>().Select(i => i.Owner));
-            foreach (var o in touchable)
-            {
-                var size = o.Size * o.LossyScale.X * play.Host.World.MainCamera.UnitsPerWorld;
-                float bottom = play.At(o).Y - size.Y / 2f;
-                if (size.X < 100f || size.Y < 100f || bottom < -250f)
-                    problems.Add($"{o.Name}: {size.X:0}x{size.Y:0}, bottom at {bottom:0}");
-            }
-        }
-        Assert.Empty(problems.Distinct());
+        var window = play.Canvas.FindChild(EatingSceneLayout.BarName + "/" + ScrollingToolBarKit.GridViewName)!;
+        var (top, bottom) = (LayoutCheck.CanvasRect(play.Host.World, window).Max.Y, LayoutCheck.CanvasRect(play.Host.World, window).Min.Y);
+        Assert.True(bottom >= LayoutCheck.BannerTop, $"the bar's window reaches {bottom}");
+        Assert.InRange(LayoutCheck.CanvasRect(play.Host.World, play.Category("Fruit")).Max.Y, bottom, top);
+
+        // Scrolled to its end, the snacks are in the window and open with a tap; nothing reaches the banner.
+        window.GetComponent<ScrollRect>()!.NormalizedPosition = Vector2.Zero;
+        play.Host.Step();
+        var snacks = LayoutCheck.CanvasRect(play.Host.World, play.Category("Snacks"));
+        Assert.True(snacks.Min.Y >= bottom - 0.5f && snacks.Max.Y <= top + 0.5f);
+        play.Open("Snacks");
+        Assert.True(play.Row("Snacks").ActiveSelf);
+        Assert.Empty(LayoutCheck.Problems(play.Host.World));
     }
 
     private static Engine.Graphics.Sprite? Chewing(EatingSceneScript s) => s.mouth!.Sprite;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
-using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
@@ -14,32 +12,40 @@ using Color = MarlowCove.Engine.Graphics.Color;
 namespace MarlowCove.Game.Scenes.Feeding;
 
 /// <summary>
-/// The picnic as authored: the happy elephant sits on the blanket left of the middle; the category bar stands on
-/// the right edge, and beside it the board on which the open category's row of four pieces stands; the next button
-/// waits between the elephant and the board. The mouth, the eaten piece's parent, the crumbs and the hearts hang
-/// from the head, so they bob with it; the ears hang from pivots at the head's height, so that head and ears bob
-/// to the same height together.
+/// The picnic as authored: the happy elephant sits on the blanket left of the middle; the scrolling bar of food
+/// categories stands on the right edge, and beside it the board on which the open category's row of four pieces
+/// stands, top to bottom; the next button waits between the elephant and the board. The mouth, the eaten piece's
+/// parent, the crumbs and the hearts hang from the head, so they bob with it; the ears hang from pivots at the
+/// head's height, so that head and ears bob to the same height together.
 /// </summary>
 public sealed class EatingSceneLayout : ISceneLayout
 {
     public const string MouthName = "Mouth";
+    public const string KeeperName = "ToolSelection";
+    public const string BarName = "CategoryBar";
 
-    public static readonly Vector2 ElephantAt = new(-190f, 30f);
+    private static readonly CareFramePlan Frame = new(new Vector2(-190f, 30f))
+    {
+        Mood = ElephantMood.Happy,
+        NextAt = new Vector2(215f, -165f),
+    };
 
     // From the head's centre: the middle of the open smile under the trunk's root, and a reach a little wider.
     private static readonly Vector2 MouthAt = new(0f, -112f);
     private static readonly Vector2 MouthReach = new(170f, 120f);
     private static readonly Vector2 HeartsAt = new(0f, 120f);
 
-    private static readonly Vector2 BarAt = new(560f, 30f);
-    private const float CategoryStep = 125f;
-    private const float FirstCategoryUp = 187.5f;
+    // The bar's window reaches from just under the top edge down to the banner strip; three badges and most of a
+    // fourth show at once, the fifth scrolls in.
+    private static readonly Vector2 BarAt = new(555f, 30f);
+    private static readonly Vector2 BarSize = new(160f, 560f);
+    private const float BadgeSize = 120f;
 
+    // The board, and the rows on it: a row lays its places out left to right, so the rows' parent is turned a
+    // quarter clockwise (left to right becomes top to bottom) and each place turned back upright.
     private static readonly Vector2 ShelfAt = new(398f, 5f);
-    private const float PieceStep = 125f;
-    private const float FirstPieceUp = 187.5f;
-
-    private static readonly Vector2 NextButtonAt = new(215f, -165f);
+    private static readonly Vector2 PlaceSize = new(120f, 120f);
+    private const float PlaceGap = 5f;
 
     private static readonly (string Name, string Badge, (string Name, string Sprite)[] Pieces)[] Categories =
     {
@@ -63,6 +69,11 @@ public sealed class EatingSceneLayout : ISceneLayout
             ("Milk", ArtKit.Feeding.Milk), ("OrangeJuice", ArtKit.Feeding.OrangeJuice),
             ("JuiceBox", ArtKit.Feeding.JuiceBox), ("Milkshake", ArtKit.Feeding.Milkshake),
         }),
+        ("Snacks", ArtKit.Feeding.CategorySnacks, new[]
+        {
+            ("Sandwich", ArtKit.Feeding.Sandwich), ("Pizza", ArtKit.Feeding.Pizza),
+            ("Cheese", ArtKit.Feeding.Cheese), ("Croissant", ArtKit.Feeding.Croissant),
+        }),
     };
 
     public string SceneName => SceneNames.Eating;
@@ -71,57 +82,45 @@ public sealed class EatingSceneLayout : ISceneLayout
     {
         var canvas = a.Canvas();
         canvas.Picture("Background", ArtKit.Feeding.Background);
-        var sfx = canvas.Child(Sfx.ObjectName).With<AudioSource>().AddComponent<Sfx>(s => s.buttonSound = a.Clip(SoundKit.Button));
-        var script = Elephant(a, canvas, sfx);
-        var keeper = canvas.Child("ToolSelection").AddComponent<ToolSelectionScene>();
-        var rows = FoodRows(a, canvas, script);
-        var categories = CategoryBar(a, canvas, sfx, keeper, rows);
-        Hints(canvas, script, keeper, categories[0], rows);
-        // Last on the canvas before the settings bar, so that a held piece passes over everything else.
-        NextButton(canvas, script, sfx);
-        canvas.SettingsBar(script);
-    }
-
-    /// <summary>
-    /// The rig, happy, with the scene script beside its elephant; the ears moved onto pivots at the head's height;
-    /// the mouth, the eaten piece's parent (under the trunk, so a piece goes in behind it), crumbs and hearts.
-    /// </summary>
-    private static EatingSceneScript Elephant(SceneAuthor a, SceneObject canvas, Sfx sfx)
-    {
-        var rig = ElephantRig.Build(canvas);
-        rig.Root.At(ElephantAt);
-        rig.Normal.Hidden();
-        rig.Happy.Hidden(false);
-        var head = rig.Head;
-        var leftEar = BobPivot(rig.Root, rig.LeftEar, "LeftEarBob", head.LocalPosition.Y);
-        var rightEar = BobPivot(rig.Root, rig.RightEar, "RightEarBob", head.LocalPosition.Y);
-
-        head.Child(MouthName).At(MouthAt).Sized(MouthReach).Collider();
-        var itemParent = head.Child("ItemParent").At(MouthAt - EatingSceneScript.MouthInParent);
-        itemParent.SetSiblingIndex(rig.Trunk.GetSiblingIndex());
-        var crumbs = Burst(a, head.Child("Crumbs").At(MouthAt), ArtKit.Feeding.Crumb, 14, 260f, 90f, 70f, 16f, 26f);
-        var hearts = Burst(a, head.Child("Hearts").At(HeartsAt), ArtKit.Effects.HeartPink, 6, 180f, 90f, 50f, 34f, 52f, gravity: -120f);
-
-        var script = rig.Root.AddComponent<EatingSceneScript>(s =>
+        var frame = canvas.CareFrame<EatingSceneScript>(a, Frame, s =>
         {
-            s.sfx = sfx;
             s.itemPick = a.Clip(SoundKit.Pick);
             s.itemDrop = a.Clip(SoundKit.Drop);
             s.eatSound = a.Clip(SoundKit.Eating);
-            s.head = head;
-            s.leftEar = leftEar;
-            s.rightEar = rightEar;
-            s.itemParent = itemParent;
-            s.trunk = rig.Trunk;
-            s.mouth = rig.Happy.Get<Image>();
             s.chewFrames = a.Sprites(ArtKit.Feeding.Chewing);
-            s.crumbs = crumbs;
-            s.hearts = hearts;
             s.yumSound = a.Clip(SoundKit.Feeding.Yum);
             s.fullSound = a.Clip(SoundKit.Feeding.Full);
-        });
-        rig.AddElephant(sfx, a.Clip(SoundKit.Trumpet));
-        return script;
+        }, f =>
+        {
+            Eating(f);
+            var bar = CategoryBar(f);
+            Hints(f, bar);
+        }, next: s => s.NextButtonClicked);
+        frame.Script.nextButton = frame.NextButton;
+    }
+
+    /// <summary>
+    /// The eating parts of the rig: the bobbing head, the ears moved onto pivots at the head's height, the trunk,
+    /// the happy face that chews, and on the head the mouth, the eaten piece's parent (under the trunk, so that a
+    /// piece goes in behind it), the crumbs and the hearts.
+    /// </summary>
+    private static void Eating(CareFrame<EatingSceneScript> f)
+    {
+        var rig = f.Rig;
+        var s = f.Script;
+        var head = rig.Head;
+        s.head = head;
+        s.leftEar = BobPivot(rig.Root, rig.LeftEar, "LeftEarBob", head.LocalPosition.Y);
+        s.rightEar = BobPivot(rig.Root, rig.RightEar, "RightEarBob", head.LocalPosition.Y);
+        s.trunk = rig.Trunk;
+        s.mouth = rig.Happy.Get<Image>();
+
+        head.Child(MouthName).At(MouthAt).Sized(MouthReach).Collider();
+        s.itemParent = head.Child("ItemParent").At(MouthAt - EatingSceneScript.MouthInParent);
+        s.itemParent.SetSiblingIndex(rig.Trunk.GetSiblingIndex());
+        s.crumbs = Burst(f.Author, head.Child("Crumbs").At(MouthAt), ArtKit.Feeding.Crumb, 14, 260f, 90f, 70f, 16f, 26f);
+        s.hearts = Burst(f.Author, head.Child("Hearts").At(HeartsAt), ArtKit.Effects.HeartPink, 6, 180f, 90f, 50f, 34f, 52f,
+            gravity: -120f);
     }
 
     /// <summary>A pivot at <paramref name="y"/> in <paramref name="part"/>'s place among the root's children, carrying the part.</summary>
@@ -134,73 +133,63 @@ public sealed class EatingSceneLayout : ISceneLayout
     }
 
     /// <summary>
-    /// The board and, on it, one hidden row per category, each with its four pieces; every piece lists the mouth
-    /// as its target and its overlap runs the bite. Returns the rows in category order.
+    /// The scrolling bar with a badge per category (each staying in the bar and opening its row again at every
+    /// press, with its <see cref="EatingItems"/>), the board behind the rows, and in each row its four pieces: every
+    /// piece lists the mouth as its target and its overlap runs the bite.
     /// </summary>
-    private static SceneObject[] FoodRows(SceneAuthor a, SceneObject canvas, EatingSceneScript script)
+    private static ScrollingToolBar CategoryBar(CareFrame<EatingSceneScript> f)
     {
-        var shelf = canvas.Picture("Shelf", ArtKit.Feeding.Shelf).At(ShelfAt);
-        return Categories.Select(c =>
-        {
-            var row = shelf.Child(c.Name + "Row").Hidden();
-            for (int i = 0; i < c.Pieces.Length; i++)
-            {
-                var (name, sprite) = c.Pieces[i];
-                var piece = row.Child(name + "Place").At(0f, FirstPieceUp - i * PieceStep)
-                    .Tool(name, a.Sprite(sprite), script, new[] { MouthName }, minSize: 110f);
-                piece.OnTriggerEnter.AddListener(() => script.AppleFeed(piece.Owner));
-            }
-            return row;
-        }).ToArray();
-    }
-
-    /// <summary>The standing bar of category badges, each opening its row; the rows' sparkles burst on the board.</summary>
-    private static SceneObject[] CategoryBar(SceneAuthor a, SceneObject canvas, Sfx sfx, ToolSelectionScene keeper, SceneObject[] rows)
-    {
-        var bar = canvas.Picture("CategoryBar", ArtKit.Feeding.CategoryBar).At(BarAt);
+        var a = f.Author;
+        var canvas = f.Canvas;
+        var script = f.Script;
+        canvas.Picture("Shelf", ArtKit.Feeding.Shelf).At(ShelfAt);
+        var keeper = canvas.Child(KeeperName).AddComponent<ToolSelectionScene>();
+        var bar = canvas.ScrollingToolBar(BarName, BarAt, BarSize, ShelfAt, keeper, ArtKit.Feeding.CategoryBar, BadgeSize);
+        bar.Rows.Turned(-90f);
         var sparkles = Burst(a, canvas.Child("RowSparkles").At(ShelfAt), ArtKit.Effects.SparkleGold, 16, 320f, 0f, 180f, 26f, 44f);
         var open = a.Clip(SoundKit.Feeding.RowOpen);
-        return Categories.Select((c, i) =>
+
+        foreach (var c in Categories)
         {
-            var badge = bar.Picture(c.Name, c.Badge).At(0f, FirstCategoryUp - i * CategoryStep).Hittable();
-            var button = badge.AddComponent<ScrollButton>();
-            var category = badge.AddComponent<EatingItems>(e =>
+            EatingItems? category = null;
+            var entry = bar.Entry(c.Name, a.Sprite(c.Badge), leavesBar: false, opened: () => category?.ShowSubItems());
+            category = entry.Owner.AddComponent<EatingItems>(e =>
             {
-                e.subItems = rows[i];
-                e.image = badge.Get<Image>();
+                e.subItems = entry.Row;
+                e.image = entry.Owner.Get<Image>();
                 e.decoration = keeper;
-                e.sfx = sfx;
+                e.sfx = f.Sfx;
                 e.itemApply = open;
                 e.ps = sparkles;
             });
-            button.OnClick.AddListener(category.ShowSubItems);
-            return badge;
-        }).ToArray();
+            entry.Row.Get<HorizontalLayoutGroup>().Spacing = PlaceGap;
+            foreach (var (name, sprite) in c.Pieces)
+            {
+                var piece = entry.Row.Child(name + "Place").Sized(PlaceSize).Turned(90f)
+                    .Tool(name, a.Sprite(sprite), script, new[] { MouthName }, minSize: 110f);
+                piece.OnTriggerEnter.AddListener(() => script.AppleFeed(piece.Owner));
+            }
+        }
+        return bar;
     }
 
-    private static void Hints(SceneObject canvas, EatingSceneScript script, ToolSelectionScene keeper, SceneObject firstCategory,
-        SceneObject[] rows)
+    /// <summary>The tapping hand for the first category and the hand that shows a piece's way to the mouth.</summary>
+    private static void Hints(CareFrame<EatingSceneScript> f, ScrollingToolBar bar)
     {
+        var canvas = f.Canvas;
+        var script = f.Script;
         var tap = canvas.TapHand("CategoryHelp").Hidden();
         var mouth = script.head!.FindChild(MouthName)!;
-        var firstPiece = rows[0].Children[0].Children[0].Get<Item>();
+        var firstPiece = bar.Entries[0].Row.Children[0].Children[0].Get<Item>();
         var pointing = canvas.PointingHint("FoodHelp", firstPiece, new[] { mouth }).Hidden();
         canvas.Child("Hints").AddComponent<FeedingHints>(h =>
         {
             h.script = script;
-            h.decoration = keeper;
+            h.decoration = bar.Selection;
             h.tapHand = tap;
-            h.firstCategory = firstCategory;
+            h.firstCategory = bar.Entries[0].Owner;
             h.pointer = pointing.Get<ToolHint>();
         });
-    }
-
-    /// <summary>The next button, hidden until three pieces are eaten; it swells gently to be pressed.</summary>
-    private static void NextButton(SceneObject canvas, EatingSceneScript script, Sfx sfx)
-    {
-        var next = canvas.Button("NextButton", ArtKit.Ui.Next, script.NextButtonClicked).At(NextButtonAt).Pulsing(0.95f, 1.1f).Hidden();
-        next.Get<Button>().OnClick.AddListener(sfx.PlayButtonSound);
-        script.nextButton = next;
     }
 
     private static ParticleSystem Burst(SceneAuthor a, SceneObject at, string sprite, int count, float speed, float direction,
