@@ -93,6 +93,24 @@ public sealed class FeedingSceneTests : ShellStateTest
     }
 
     [Fact]
+    public void The_map_s_food_stall_leads_through_the_loading_bar_into_the_picnic()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        GameSetup.Install(host.World);
+        Assert.True(host.LoadScene(SceneNames.Selection));
+        host.Step();
+
+        host.Click("EatingScene");
+        Assert.Equal(SceneNames.Eating, host.Settings.GetString(SceneNames.NextSceneKey));
+        Assert.Equal(SceneNames.Loading, host.World.Scenes.ActiveScene!.Name);
+        host.StepSeconds(3f);
+
+        Assert.Equal(SceneNames.Eating, host.World.Scenes.ActiveScene!.Name);
+        Assert.NotNull(host.Find("Elephant")!.GetComponent<EatingSceneScript>());
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void Next_shows_at_the_end_of_the_third_bite_one_and_three_quarter_seconds_after_the_touch()
     {
         using var play = new FeedingPlay();
@@ -143,6 +161,33 @@ public sealed class FeedingSceneTests : ShellStateTest
         Assert.Equal(1, play.Count(SoundKit.Drop));
         Assert.Equal(0, play.Count(SoundKit.Eating));
         Assert.Equal(0, play.Script.count);
+    }
+
+    [Fact]
+    public void A_piece_let_go_beyond_the_mouth_is_eaten_as_it_passes_the_mouth_on_its_way_back()
+    {
+        using var play = new FeedingPlay();
+        play.Open("Fruit");
+        var watermelon = play.Piece("Watermelon");
+        var beyond = play.At(play.Mouth) + new Vector2(-260f, 0f);
+
+        // Round the mouth, above the head, to the far side; let go there, the way back crosses the mouth.
+        play.Press(watermelon);
+        play.MoveTo(new Vector2(0f, 330f));
+        play.MoveTo(new Vector2(beyond.X, 330f));
+        play.MoveTo(beyond);
+        Assert.True(watermelon.canDrag);
+        play.Lift();
+        play.Wait(0.3f);
+        Assert.False(watermelon.canDrag);
+        Assert.Same(play.Script.itemParent, watermelon.Owner.Parent);
+        Assert.Equal(EatingSceneScript.MouthInParent, watermelon.Owner.AnchoredPosition, new ForestSceneTests.Vec2Comparer(0.5f));
+
+        play.Wait(1.6f);
+        Assert.Equal(1, play.Script.count);
+        Assert.False(watermelon.Owner.ActiveSelf);
+        Assert.Equal(0, play.Count(SoundKit.Drop));
+        Assert.Empty(play.Host.Errors);
     }
 
     [Fact]

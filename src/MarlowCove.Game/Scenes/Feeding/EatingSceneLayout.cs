@@ -118,7 +118,7 @@ public sealed class EatingSceneLayout : ISceneLayout
         head.Child(MouthName).At(MouthAt).Sized(MouthReach).Collider();
         s.itemParent = head.Child("ItemParent").At(MouthAt - EatingSceneScript.MouthInParent);
         s.itemParent.SetSiblingIndex(rig.Trunk.GetSiblingIndex());
-        s.crumbs = Burst(f.Author, head.Child("Crumbs").At(MouthAt), ArtKit.Feeding.Crumb, 14, 260f, 90f, 70f, 16f, 26f);
+        s.crumbs = Burst(f.Author, head.Child("Crumbs").At(MouthAt), ArtKit.Feeding.Crumb, 18, 300f, 90f, 90f, 24f, 38f);
         s.hearts = Burst(f.Author, head.Child("Hearts").At(HeartsAt), ArtKit.Effects.HeartPink, 6, 180f, 90f, 50f, 34f, 52f,
             gravity: -120f);
     }
