@@ -1,4 +1,3 @@
-using System.Numerics;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
