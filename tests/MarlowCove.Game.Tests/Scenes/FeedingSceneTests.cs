@@ -290,10 +290,12 @@ public sealed class FeedingSceneTests : ShellStateTest
     }
 
     [Theory]
-    [InlineData(0.05f)]
-    [InlineData(0.9f)]
-    [InlineData(1.7f)]
-    public void Leaving_in_the_middle_of_the_third_bite_leaves_nothing_running_and_opens_no_circus(float after)
+    [InlineData(false, 0.05f)]
+    [InlineData(false, 1.7f)]
+    [InlineData(true, 0.05f)]
+    [InlineData(true, 0.9f)]
+    [InlineData(true, 1.7f)]
+    public void Home_or_Restart_in_the_middle_of_the_third_bite_leaves_nothing_running_and_opens_no_circus(bool restart, float after)
     {
         using var play = new FeedingPlay();
         play.Open("Sweets");
@@ -303,14 +305,27 @@ public sealed class FeedingSceneTests : ShellStateTest
         play.Wait(2f);
         play.Feed("IceCream");
         play.Wait(after);
-        int sounds = play.Host.Sounds.Count;
+        var dialogs = play.Script.settingsButton!.dialogs!;
 
-        play.Host.World.Scenes.LoadScene(SceneNames.Selection);
+        if (restart)
+            dialogs.ShowRestartDialog();
+        else
+            dialogs.ShowMainMenuDialog();
+        play.Host.Step();
+        play.Host.Click("Yes");
+        Assert.Equal(restart ? SceneNames.Eating : SceneNames.MainMenu, play.Host.World.Scenes.ActiveScene!.Name);
+        int sounds = play.Host.Sounds.Count;
         play.Wait(3f);
 
-        Assert.Equal(SceneNames.Selection, play.Host.World.Scenes.ActiveScene!.Name);
         Assert.Equal(0, play.Host.Settings.GetInt(EatingSceneScript.CircusKey));
         Assert.DoesNotContain(play.Host.Sounds.Skip(sounds), r => r.Clip is SoundKit.Feeding.Yum or SoundKit.Feeding.Full);
+        if (restart)
+        {
+            var s = play.Host.Find("Elephant")!.GetComponent<EatingSceneScript>()!;
+            Assert.Equal(0, s.count);
+            Assert.False(s.nextButton!.ActiveSelf);
+            Assert.All(s.Owner.Root.GetComponentsInChildren<Item>(includeInactive: true), i => Assert.True(i.Owner.ActiveSelf && i.canDrag));
+        }
         Assert.Empty(play.Host.Errors);
     }
 
