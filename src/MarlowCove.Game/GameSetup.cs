@@ -5,6 +5,7 @@ using MarlowCove.Game.Kit;
 using MarlowCove.Game.Overlay;
 using MarlowCove.Game.Scenes.Bath;
 using MarlowCove.Game.Scenes.CareSandbox;
+using MarlowCove.Game.Scenes.Feeding;
 using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Scenes.Grooming;
 using MarlowCove.Game.Shell;
@@ -45,6 +46,7 @@ public static class GameSetup
         new SpaSceneTwoLayout(),
 
         // Feeding
+        new EatingSceneLayout(),
 
         // Dress-up
 

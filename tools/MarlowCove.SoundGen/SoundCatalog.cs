@@ -56,6 +56,9 @@ public static class SoundCatalog
         new("Grooming/perfume.wav", SoundKind.Effect, GroomingSounds.Perfume),
 
         // Feeding
+        new("Feeding/rowOpen.wav", SoundKind.Effect, FeedingSounds.RowOpen),
+        new("Feeding/yum.wav", SoundKind.Effect, FeedingSounds.Yum),
+        new("Feeding/full.wav", SoundKind.Effect, FeedingSounds.Full),
 
         // Dress-up
 

@@ -531,6 +531,7 @@ public static partial class ArtKit
         Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All,
         Bath.All,
         Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All, Grooming.All,
+        Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All, Feeding.All,
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)

@@ -63,6 +63,7 @@ public class ArtKitTests
             "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "Overlay/", "Compliance/",
             "MainMenu/", "Selection/", "Forest/", "Bath/",
             "MainMenu/", "Selection/", "Forest/", "Grooming/",
+            "MainMenu/", "Selection/", "Forest/", "Feeding/",
         };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
