@@ -5,6 +5,7 @@ using MarlowCove.Game.Kit;
 using MarlowCove.Game.Overlay;
 using MarlowCove.Game.Scenes.Bath;
 using MarlowCove.Game.Scenes.CareSandbox;
+using MarlowCove.Game.Scenes.Clinic;
 using MarlowCove.Game.Scenes.Feeding;
 using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Scenes.Grooming;
@@ -38,6 +39,7 @@ public static class GameSetup
         new SelectionSceneLayout(),
         new ForestSceneLayout(),
         // Clinic
+        new ClinicSceneLayout(),
 
         // Bath
         new SpaSceneLayout(),

@@ -532,6 +532,7 @@ public static partial class ArtKit
         Bath.All,
         Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All, Grooming.All,
         Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All, Feeding.All,
+        Clinic.All,
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)

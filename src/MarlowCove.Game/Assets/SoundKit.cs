@@ -90,6 +90,9 @@ public static partial class SoundKit
     }.Concat(Forest.All).Concat(Bath.All).ToArray();
     }.Concat(Forest.All).Concat(Grooming.All).ToArray();
     }.Concat(Forest.All).Concat(Feeding.All).ToArray();
+    }.Concat(Forest.All)
+        .Concat(Clinic.All)
+        .ToArray();
 
     /// <summary>The music loops, 20 to 40 s each and seamless when looped.</summary>
     public static readonly IReadOnlyList<string> Music = new[] { MenuMusic, FeedingMusic, PlayMusic };
