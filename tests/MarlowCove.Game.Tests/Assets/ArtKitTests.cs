@@ -61,9 +61,12 @@ public class ArtKitTests
         var kitFolders = new[]
         {
             "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "Overlay/", "Compliance/",
-            "MainMenu/", "Selection/", "Forest/", "Bath/",
-            "MainMenu/", "Selection/", "Forest/", "Grooming/",
-            "MainMenu/", "Selection/", "Forest/", "Feeding/",
+            "MainMenu/", "Selection/", "Forest/",
+            "Clinic/",
+            "Bath/",
+            "Grooming/",
+            "Feeding/",
+            // Dress-up
         };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
