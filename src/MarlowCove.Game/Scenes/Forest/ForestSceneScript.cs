@@ -3,7 +3,6 @@ using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
-using MarlowCove.Engine.Physics;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
