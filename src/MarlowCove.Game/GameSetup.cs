@@ -3,8 +3,12 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Overlay;
+using MarlowCove.Game.Scenes.Bath;
 using MarlowCove.Game.Scenes.CareSandbox;
+using MarlowCove.Game.Scenes.Clinic;
+using MarlowCove.Game.Scenes.Feeding;
 using MarlowCove.Game.Scenes.Forest;
+using MarlowCove.Game.Scenes.Grooming;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
 using MarlowCove.Game.Shell.MainMenu;
@@ -35,12 +39,16 @@ public static class GameSetup
         new SelectionSceneLayout(),
         new ForestSceneLayout(),
         // Clinic
+        new ClinicSceneLayout(),
 
         // Bath
+        new SpaSceneLayout(),
 
         // Grooming
+        new SpaSceneTwoLayout(),
 
         // Feeding
+        new EatingSceneLayout(),
 
         // Dress-up
 

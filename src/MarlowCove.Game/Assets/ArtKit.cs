@@ -529,6 +529,11 @@ public static partial class ArtKit
     {
         Elephant.All, Poses.All, Ui.All, Effects.All, Shell.All, Showcase.All, Balloons, ConfettiPieces, PromoPictures,
         Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All,
+        Clinic.All,
+        Bath.All,
+        Grooming.All,
+        Feeding.All,
+        // Dress-up
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)
