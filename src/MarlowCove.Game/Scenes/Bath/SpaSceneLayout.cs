@@ -328,7 +328,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     /// <summary>
     /// The hints: a hand tapping the tap until it is turned; a hand for each tool while it is in play (rubbing the
     /// soap over the spots, taking the shampoo to the head, rubbing the sponge and the shower over the elephant);
-    /// one taking the first toy to the tub; and the cards: rinse the soap off, rub the lather into foam.
+    /// one taking each toy to the tub in turn; and the cards: rinse the soap off, rub the lather into foam.
     /// </summary>
     private static void Hints(SceneObject canvas, SpaSceneScript script, Item[] tools, Item[] toys)
     {
@@ -346,7 +346,13 @@ public sealed class SpaSceneLayout : ISceneLayout
         hands.PointingHint("ShampooHint", tools[1], new[] { headTop });
         hands.RubbingHint("SpongeHint", tools[2], headTop, new Vector2(0f, -20f), new Vector2(140f, 0f));
         hands.RubbingHint("ShowerHint", tools[3], washArea, new Vector2(-60f, 40f), new Vector2(160f, 0f));
-        script.toyHint = canvas.PointingHint("ToyHint", toys[0], new[] { canvas.FindChild(TubName)! }).Hidden();
+        // One hand at a time takes a toy to the tub: the next toy's hand waits until the toy before it floats there
+        // (and then points at it, in the tub).
+        var toyHands = canvas.Child("ToyHints").Hidden();
+        script.toyHint = toyHands;
+        var tub = canvas.FindChild(TubName)!;
+        for (int i = 0; i < toys.Length; i++)
+            toyHands.PointingHint(toys[i].Name + "Hint", toys[i], new[] { i == 0 ? tub : script.iconified!.FindChild(toys[i - 1].Name)! });
     }
 
     /// <summary>A floating toy's gentle bob and rock, over <paramref name="period"/> seconds.</summary>
