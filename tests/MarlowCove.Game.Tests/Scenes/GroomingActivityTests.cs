@@ -375,7 +375,7 @@ public sealed class GroomingActivityTests : ShellStateTest
         _play.DryTheHair();
         _play.TrimAllTufts();
         _play.CutAllNails();
-        _play.Drag(_play.Lotion, _play.At(_play.Target(SpaSceneTwoLayout.SkinName)), after: 0f);
+        _play.Drag(_play.Lotion, _play.At(_play.Target(SpaSceneTwoLayout.SkinName)), after: 0.9f);
         var belly = _play.At(S.Owner) + new Vector2(0f, -120f);
         _play.Press(belly);
         _play.Rub(belly, 20);
