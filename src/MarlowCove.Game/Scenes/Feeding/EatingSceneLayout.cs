@@ -187,7 +187,8 @@ public sealed class EatingSceneLayout : ISceneLayout
             h.script = script;
             h.decoration = bar.Selection;
             h.tapHand = tap;
-            h.firstCategory = bar.Entries[0].Owner;
+            h.categories = bar.Entries.Select(e => e.Owner).ToArray();
+            h.window = bar.GridView;
             h.pointer = pointing.Get<ToolHint>();
         });
     }
