@@ -364,10 +364,13 @@ public static partial class ArtKit
         public const string AdCard = "Shell/adCard";
         public const string AdClose = "Shell/adClose";
 
+        /// <summary>The channel's exit card: quit, a door standing ajar.</summary>
+        public const string ExitDoor = "Shell/exitDoor";
+
         public static readonly IReadOnlyList<string> All = new[]
         {
             SplashBackground, Logo, LoadingBackground, LoadingElephant, LoadingFrame, LoadingFill, Panel, Pill,
-            AdBanner, AdCard, AdClose,
+            AdBanner, AdCard, AdClose, ExitDoor,
         };
     }
 
@@ -525,7 +528,12 @@ public static partial class ArtKit
     public static readonly IReadOnlyList<string> All = new[]
     {
         Elephant.All, Poses.All, Ui.All, Effects.All, Shell.All, Showcase.All, Balloons, ConfettiPieces, PromoPictures,
-        Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All, Feeding.All,
+        Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All,
+        Clinic.All,
+        Bath.All,
+        Grooming.All,
+        Feeding.All,
+        // Dress-up
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)
