@@ -56,10 +56,27 @@ public static class SoundCatalog
         new("Clinic/final.wav", SoundKind.Effect, ClinicSounds.Final),
 
         // Bath
+        new("Bath/curtain.wav", SoundKind.Effect, BathSounds.Curtain),
+        new("Bath/waterPour.wav", SoundKind.Effect, BathSounds.WaterPour),
+        new("Bath/soapRub.wav", SoundKind.Effect, BathSounds.SoapRub),
+        new("Bath/foam.wav", SoundKind.Effect, BathSounds.Foam),
+        new("Bath/shower.wav", SoundKind.Effect, BathSounds.Shower),
+        new("Bath/toyDrop.wav", SoundKind.Effect, BathSounds.ToyDrop),
+        new("Bath/bubblePop.wav", SoundKind.Effect, BathSounds.BubblePop),
+        new("Bath/shampoo.wav", SoundKind.Effect, BathSounds.Shampoo),
 
         // Grooming
+        new("Grooming/towel.wav", SoundKind.Effect, GroomingSounds.Towel),
+        new("Grooming/hairDryer.wav", SoundKind.Effect, GroomingSounds.HairDryer),
+        new("Grooming/trimmer.wav", SoundKind.Effect, GroomingSounds.Trimmer),
+        new("Grooming/nailCut.wav", SoundKind.Effect, GroomingSounds.NailCut),
+        new("Grooming/lotion.wav", SoundKind.Effect, GroomingSounds.Lotion),
+        new("Grooming/perfume.wav", SoundKind.Effect, GroomingSounds.Perfume),
 
         // Feeding
+        new("Feeding/rowOpen.wav", SoundKind.Effect, FeedingSounds.RowOpen),
+        new("Feeding/yum.wav", SoundKind.Effect, FeedingSounds.Yum),
+        new("Feeding/full.wav", SoundKind.Effect, FeedingSounds.Full),
 
         // Dress-up
 

@@ -89,6 +89,10 @@ public static partial class SoundKit
         Dialog, Camera, Undo,
     }.Concat(Forest.All)
         .Concat(Clinic.All)
+        .Concat(Bath.All)
+        .Concat(Grooming.All)
+        .Concat(Feeding.All)
+        // Dress-up
         .ToArray();
 
     /// <summary>The music loops, 20 to 40 s each and seamless when looped.</summary>

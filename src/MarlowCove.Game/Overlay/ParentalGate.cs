@@ -153,7 +153,7 @@ public sealed class ParentalGate : Component
     {
         var root = Owner;
         root.Block("Dim", Color.FromHex("#2e1d14").WithAlpha(0.55f)).Sized(World.Screen.Width, World.Screen.Height).Hittable();
-        var board = root.Board("Board", ArtKit.Compliance.GateBoard).At(0f, 16f);
+        var board = root.Board("Board", ArtKit.Compliance.GateBoard).At(0f, 24f);
         board.Label(QuestionName, question, 36f, UiKit.Ink, 660f, 56f, bold: true).At(0f, 120f);
         _entry = board.Label(EntryName, "", 36f, UiKit.Ink, 200f, 40f, bold: true).At(0f, 82f).Get<Text>();
         ShowEntry();
