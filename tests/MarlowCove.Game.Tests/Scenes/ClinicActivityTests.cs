@@ -158,6 +158,34 @@ public sealed class ClinicActivityTests : ShellStateTest
     }
 
     [Fact]
+    public void The_swabs_and_plaster_hints_go_on_to_the_first_spot_not_yet_done_and_the_scrub_stops_when_the_swabs_are_put_down()
+    {
+        var swabs = InPlay(4);
+        var hint = S.swabsHints!.GetComponent<ToolHint>()!;
+        _play.Press(swabs);
+        var first = _play.At(_play.On("Dirt 1"));
+        for (int k = 0; k < 30; k++)
+            _play.MoveTo(first + 30f * new Vector2(MathF.Cos(k * 0.5f), MathF.Sin(k * 0.5f)), frames: 1);
+        Assert.Equal(1, S.swabCount);
+        _play.MoveTo(_play.At(_play.On("Dirt 2")), frames: 4);
+        Assert.True(S.rubSource!.IsPlaying);
+        _play.Lift();
+        _play.Wait(0.5f);
+        Assert.False(S.rubSource.IsPlaying);
+        Assert.True(hint.showing);
+        Assert.True(Vector2.Distance(_play.At(S.swabsHints!), _play.At(_play.On("Dirt 2"))) < 120f);
+
+        for (int i = 0; i < 4; i++)
+            S.EnableNext();
+        var plaster = _play.Tool(5);
+        plaster.EnableDrag(true);
+        _play.Drag(plaster, _play.At(_play.On("Plaster 1")), after: 0.7f);
+        var help = S.cutHint!.GetComponent<Help>()!;
+        Assert.True(S.cutHint.GetComponent<ToolHint>()!.showing);
+        Assert.Equal(_play.On("Plaster 2").Position, help.helpEndPos);
+    }
+
+    [Fact]
     public void The_fourth_plaster_ends_the_plasters_and_every_piece_falls_turned_to_one_angle()
     {
         var plaster = InPlay(5);
