@@ -264,7 +264,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
         // The wraps go on one by one; only the one in play answers.
         s.bandages = Wraps.Select((w, i) =>
         {
-            var wrap = root.Picture("Bandage " + (i + 1), w.Sprite).At(w.At).Faded(0f).Collider(enabled: i == 0);
+            var wrap = root.Picture("Bandage " + (i + 1), w.Sprite).At(w.At).Faded(0f);
+            wrap.Collider(Vector2.Max(wrap.Size, new Vector2(110f, 110f)), enabled: i == 0);
             return wrap;
         }).ToList();
         return t;
