@@ -221,8 +221,12 @@ public sealed class SpaActivityTests
         Assert.Equal(400f, s.mainGrid!.LocalPosition.X, 1);
         Assert.False(play.Icon.canDrag);
         Assert.Same(play.Icon.startParent, play.Icon.Owner.Parent);
+        // One hand at a time shows the way to the tub, the duck's first, then the boat's.
+        var hands = s.toyHint!.Children.Select(h => h.GetComponent<ToolHint>()!).ToArray();
+        Assert.Equal(new[] { true, false, false }, hands.Select(h => h.showing));
 
         play.Drag(play.Toy("Duck"), play.Tub, after: 0.6f);
+        Assert.Equal(new[] { false, true, false }, hands.Select(h => h.showing));
         play.Drag(play.Toy("Boat"), play.Tub, after: 0.6f);
         Assert.Equal(400f, s.mainGrid.LocalPosition.X, 1);
         Assert.False(play.Toy("Duck").Owner.ActiveSelf);

@@ -123,6 +123,8 @@ public sealed class SpaSceneTests : ShellStateTest
         play.Wait(0.2f);
         Assert.Equal(SceneNames.Loading, play.Host.World.Scenes.ActiveScene!.Name);
         Assert.Equal(SceneNames.SpaTwo, play.Host.Settings.GetString(SceneNames.NextSceneKey));
+        play.Wait(3f);
+        Assert.Equal(SceneNames.SpaTwo, play.Host.World.Scenes.ActiveScene!.Name);
         Assert.Empty(play.Host.Errors);
     }
 
