@@ -133,11 +133,11 @@ public sealed class SpaActivityTests
     }
 
     [Fact]
-    public void With_three_foam_images_the_rinse_ends_three_times_at_4_5_s()
+    public void With_three_foam_images_the_rinse_ends_three_times_at_4_5_s_where_the_bath_s_one_layer_ends_it_once()
     {
         using var play = new SpaPlay(stored: (SpaSceneScript.SoapKey, 1)).Filled();
-        foreach (var extra in play.Foam.Skip(3))
-            play.Host.World.Destroy(extra);
+        while (play.Foam.Count < 3)
+            play.Host.World.Instantiate(play.Foam[0], Script(play).soapFoam);
         play.Wait(0.1f);
         PlayUpTo(play, 3);
         play.Press(play.Shower);
