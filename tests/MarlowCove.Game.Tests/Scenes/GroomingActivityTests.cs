@@ -303,4 +303,90 @@ public sealed class GroomingActivityTests : ShellStateTest
         Assert.All(_play.Script.ing, t => Assert.False(t.GetComponent<Item>()!.canDrag));
         Assert.Empty(_play.Host.Errors);
     }
+
+    [Fact]
+    public void Letting_go_of_the_trimmer_while_a_tuft_falls_stills_it_and_the_tuft_still_goes()
+    {
+        _play.WipeAllDrops();
+        _play.DryTheHair();
+        var tuft = _play.Tufts[^1];
+        _play.Press(_play.Trimmer);
+        _play.MoveTo(_play.At(tuft), frames: 6);
+        var buzz = S.audioSource!;
+        var shiver = _play.Trimmer.GetComponent<AuthoredAnimation>()!;
+        Assert.True(buzz.IsPlaying && shiver.Enabled && S.blocker!.ActiveSelf);
+        _play.Lift();
+        _play.Wait(0.25f);
+
+        Assert.False(buzz.IsPlaying);
+        Assert.False(shiver.Enabled);
+        Assert.False(S.blocker.ActiveSelf);
+        _play.Wait(0.5f);
+        Assert.False(SceneObject.Exists(tuft));
+        Assert.True(S.isCount);
+        Assert.Equal(2, S.itemSelectNum);
+    }
+
+    [Fact]
+    public void Two_nails_under_the_jaws_at_once_both_fall_and_no_snip_is_left_looping()
+    {
+        _play.WipeAllDrops();
+        _play.DryTheHair();
+        _play.TrimAllTufts();
+        _play.Press(_play.NailIcon);
+        _play.Lift();
+        _play.Wait(0.2f);
+        var between = (_play.At(_play.Nail(1)) + _play.At(_play.Nail(2))) / 2f;
+        _play.Press(_play.Cutter);
+        _play.MoveTo(between + new Vector2(0f, 160f), frames: 6);
+        _play.MoveTo(between + new Vector2(0f, 60f), frames: 1);
+        _play.Hold(0.7f);
+        _play.Lift();
+        _play.Wait(0.2f);
+
+        Assert.Equal(2, S.nailCount);
+        Assert.False(_play.Nail(1).ActiveSelf);
+        Assert.False(_play.Nail(2).ActiveSelf);
+        var snips = _play.Host.World.FindObjectOfType<Sfx>()!.Owner.Components.OfType<Engine.Audio.AudioSource>();
+        Assert.DoesNotContain(snips, source => source.IsPlaying && source.Clip?.Path == SoundKit.Grooming.NailCut);
+    }
+
+    [Fact]
+    public void With_sound_effects_off_the_salon_plays_to_its_end_in_silence()
+    {
+        using var quiet = new GroomingPlay(soundsOff: true).Started();
+        quiet.WipeAllDrops();
+        quiet.DryTheHair();
+        quiet.TrimAllTufts();
+        quiet.CutAllNails();
+        quiet.PutOnLotion();
+        quiet.SprayPerfume();
+
+        Assert.True(quiet.Script.nextButton!.ActiveSelf);
+        Assert.Equal(5, quiet.Script.itemSelectNum);
+        Assert.DoesNotContain(quiet.Host.Sounds, r => r.Clip.StartsWith("Sounds/Grooming/", StringComparison.Ordinal) || r.Clip == SoundKit.Complete);
+        Assert.Empty(quiet.Host.Errors);
+    }
+
+    [Fact]
+    public void A_rub_while_the_lotion_pours_leaves_no_sheen_behind_once_the_rewards_are_over()
+    {
+        _play.WipeAllDrops();
+        _play.DryTheHair();
+        _play.TrimAllTufts();
+        _play.CutAllNails();
+        _play.Drag(_play.Lotion, _play.At(_play.Target(SpaSceneTwoLayout.SkinName)), after: 0.9f);
+        var belly = _play.At(S.Owner) + new Vector2(0f, -120f);
+        _play.Press(belly);
+        _play.Rub(belly, 20);
+        _play.Lift();
+        var sheen = S.lotionMask!.GetComponent<Image>()!;
+        Assert.True(sheen.Alpha > 0.1f);
+
+        // The tick's cancel-all comes within the second after the rub; the sheen still fades.
+        _play.Wait(3f);
+        Assert.Equal(5, S.itemSelectNum);
+        Assert.Equal(0f, sheen.Alpha, 3);
+        Assert.Equal(SpaSceneTwoScript.LotionHelpY, S.lotionHelp!.LocalPosition.Y, 2);
+    }
 }

@@ -85,14 +85,14 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
     private static readonly float[] ToesX = { -184f, -92f, 0f, 92f, 184f };
     private const float NailY = -128f;
     private static readonly Vector2 NailReach = new(88f, 130f);
-    private static readonly Vector2 CutterRestAt = new(-10f, 130f);
-    private static readonly Vector2 CutterAt = new(-10f, 190f);
+    private static readonly Vector2 CutterRestAt = new(-10f, 114f);
+    private static readonly Vector2 CutterAt = new(-10f, 174f);
     private static readonly Vector2 HandleAt = new(28f, 74f);
     private static readonly Vector2 JawsReach = new(70f, 60f);
     private static readonly Vector2 JawsAt = new(0f, -55f);
 
-    // A hand hangs under its fingertip: pointing at the belly or the nails it points a little higher, so that none
-    // of it hides under the banner strip.
+    // A hand hangs under its fingertip: pointing at the nails it points a little higher, so that none of it hides
+    // under the banner strip.
     private static readonly Vector2 HandAboveBanner = new(0f, 45f);
 
     // The lotion's rubbing hand hangs above the screen and drops to local y -29, onto the belly.
@@ -316,8 +316,10 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
         canvas.PointingHint("DryerHelp", tools[SpaSceneTwoScript.HairDryerName], new[] { targets.FindChild(WetHairName)! });
         canvas.PointingHint("TrimmerHelp", tools[SpaSceneTwoScript.TrimmerName], script.hair!.Children.ToArray());
         canvas.PointingHint("NailIconHelp", tools[NailIconName], new[] { tools[NailIconName].Owner });
-        canvas.PointingHint("LotionPointHelp", tools[LotionName], new[] { targets.FindChild(SkinName)! }, HandAboveBanner);
-        canvas.PointingHint("PerfumeHelp", tools[PerfumeName], new[] { targets.FindChild(FaceName)! });
+        // The lotion and the perfume start low in the bar: their hands point down from above, so none of them hangs
+        // into the banner strip on the way.
+        canvas.PointingHint("LotionPointHelp", tools[LotionName], new[] { targets.FindChild(SkinName)! }).Turned(180f);
+        canvas.PointingHint("PerfumeHelp", tools[PerfumeName], new[] { targets.FindChild(FaceName)! }).Turned(180f);
         script.lotionHelp = canvas.Child("LotionHelpRail").At(LotionHelpRailAt).RubHand("LotionHelp").At(0f, LotionHelpHiddenY);
     }
 }
