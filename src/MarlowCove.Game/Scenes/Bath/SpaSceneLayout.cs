@@ -79,8 +79,9 @@ public sealed class SpaSceneLayout : ISceneLayout
     private const float LeftCurtainClosedX = -715f;
     private const float RightCurtainClosedX = -75f;
 
-    // The rising bubbles start at local y -200 of their parent, in the water, and rise to 350.
-    private static readonly Vector2 BubbleParentAt = new(-130f, 0f);
+    // The rising bubbles start at local y -200 of their parent, half in the foam on the water (so that a bubble
+    // waiting to rise stays above the banner strip), and rise to 350, past the top of the screen.
+    private static readonly Vector2 BubbleParentAt = new(-130f, 60f);
     private const float BurstAuthoredScale = 0.4f;
 
     // The tool caddy on the mat: the tools wait inside it, behind its front (which catches presses), and rise out
