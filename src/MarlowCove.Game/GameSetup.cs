@@ -3,6 +3,7 @@ using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.CareSandbox;
+using MarlowCove.Game.Scenes.DressUp;
 using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
@@ -42,6 +43,7 @@ public static class GameSetup
         // Feeding
 
         // Dress-up
+        new DressUpSceneLayout(),
 
         new CareSandboxSceneLayout(),
     };

@@ -87,10 +87,10 @@ public static partial class SoundKit
     {
         Button, Pick, Drop, ItemIn, ItemOut, ItemArrive, Complete, SceneComplete, Applause, Pop, Trumpet, Eating,
         Dialog, Camera, Undo,
-    }.Concat(Forest.All).ToArray();
+    }.Concat(Forest.All).Concat(DressUp.Effects).ToArray();
 
     /// <summary>The music loops, 20 to 40 s each and seamless when looped.</summary>
-    public static readonly IReadOnlyList<string> Music = new[] { MenuMusic, FeedingMusic, PlayMusic };
+    public static readonly IReadOnlyList<string> Music = new[] { MenuMusic, FeedingMusic, PlayMusic, DressUp.ShowTune };
 
     /// <summary>Every sound: the effects, then the music.</summary>
     public static readonly IReadOnlyList<string> All = Effects.Concat(Music).ToArray();
