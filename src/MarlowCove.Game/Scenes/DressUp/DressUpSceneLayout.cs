@@ -48,9 +48,10 @@ public sealed class DressUpSceneLayout : ISceneLayout
     };
 
     // The thumbnails' bar: its window ends above the banner strip; thumbnails scroll inside it.
-    private static readonly Vector2 SubItemsAt = new(522f, 158f);
-    private static readonly Vector2 SubItemsSize = new(196f, 520f);
+    private static readonly Vector2 SubItemsAt = new(522f, 30f);
+    private static readonly Vector2 SubItemsSize = new(196f, 530f);
     private const float ThumbSize = 124f;
+    private const float GridStartY = -5000f;
 
     /// <summary>The bar's holder stands where <see cref="DecorationItem.HideSubItems"/> moves it, so a hide leaves it in view.</summary>
     private const float BarHolderY = DecorationItem.HiddenBarY;
@@ -67,9 +68,12 @@ public sealed class DressUpSceneLayout : ISceneLayout
     private static readonly Vector2 GlassesSize = new(300f, 130f);
     private static readonly Vector2 PaintAt = new(-112f, -64f);
     private static readonly Vector2 BowAt = new(112f, 128f);
-    private static readonly Vector2 BandAt = new(88f, -52f);
-    private static readonly Vector2 ArmAt = new(-88f, -52f);
+    private static readonly Vector2 BandAt = new(47f, -45f);
+    private static readonly Vector2 ArmAt = new(-47f, -45f);
     private static readonly Vector2 BandSize = new(130f, 80f);
+
+    /// <summary>The bands are drawn 130 wide; the legs are about 75.</summary>
+    private const float BandScale = 0.62f;
 
     // The show: the dance drifts in x 42..516 of its parent, so the parent stands left of centre.
     private static readonly Vector2 DanceParentAt = new(-279f, -30f);
@@ -142,12 +146,15 @@ public sealed class DressUpSceneLayout : ISceneLayout
         var glasses = head.Picture("GlassesOn", ArtKit.DressUp.Image(ArtKit.DressUp.Glasses, 1)).At(GlassesAt).Sized(GlassesSize).Hidden();
         var paint = head.Picture("Paint", ArtKit.DressUp.Image(ArtKit.DressUp.FacePaint, 2)).At(PaintAt).Hidden();
         var bow = head.Picture("Bow", ArtKit.DressUp.Image(ArtKit.DressUp.Bows, 2)).At(BowAt).Hidden();
-        var band = body.Picture("Band", ArtKit.DressUp.Image(ArtKit.DressUp.ArmBands, 1)).At(BandAt).Sized(BandSize).Hidden();
-        s.armImage = body.Picture("Arm", ArtKit.DressUp.Arm(1)).At(ArmAt).Get<Image>();
+        var band = body.Picture("Band", ArtKit.DressUp.Image(ArtKit.DressUp.ArmBands, 1)).At(BandAt).Sized(BandSize).Scaled(BandScale).Hidden();
+        s.armImage = body.Picture("Arm", ArtKit.DressUp.Arm(1)).At(ArmAt).Scaled(BandScale).Get<Image>();
 
         var bar = sceneOne.Child("SubItemsHolder").At(0f, BarHolderY)
             .ScrollingToolBar(BarName, SubItemsAt - new Vector2(0f, BarHolderY), SubItemsSize, Vector2.Zero,
                 panelSprite: ArtKit.DressUp.BarPanel);
+        // Authored far down: the scroll view pulls it back up to the top of whatever list it holds, so every category
+        // opens at its first thumbnail.
+        bar.ViewPort.At(0f, GridStartY);
         var thumb = bar.Panel.Button(ThumbName, ArtKit.DressUp.Thumb(ArtKit.DressUp.Hats, 1), null).Sized(ThumbSize, ThumbSize).Hidden();
 
         var tools = PanningTools(sceneOne);
@@ -349,10 +356,11 @@ public sealed class DressUpSceneLayout : ISceneLayout
     private static void VideoPanel(SceneObject canvas, DressUpSceneScript s)
     {
         var panel = canvas.Dim("VideoPanel").Hidden();
-        var board = panel.Board("Board", ArtKit.Ui.Dialog).At(0f, 20f).Scaled(0.7f);
-        board.Label("Question", DressUpSceneScript.GlassesQuestion, 56f, UiKit.Ink, 640f, 260f, bold: true).At(0f, 70f);
-        board.Button(DressUpSceneScript.YesName, ArtKit.Ui.Video, null).At(150f, -195f).Scaled(1.3f);
-        board.Button("No", ArtKit.Ui.No, s.VideoNoClicked).At(-150f, -195f).Scaled(1.3f);
+        panel.Board("Board", ArtKit.Ui.Dialog).At(0f, 20f).Scaled(0.7f);
+        panel.Label("Question", DressUpSceneScript.GlassesQuestion, 40f, UiKit.Ink, 460f, 180f, bold: true).At(0f, 70f);
+        // The answers are the panel's own children: the script finds "Yes" there.
+        panel.Button(DressUpSceneScript.YesName, ArtKit.Ui.Video, null).At(110f, -115f);
+        panel.Button("No", ArtKit.Ui.No, s.VideoNoClicked).At(-110f, -115f);
         s.videoPanel = panel;
     }
 }
