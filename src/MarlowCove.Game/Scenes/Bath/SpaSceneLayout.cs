@@ -40,7 +40,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     /// <summary>An unsoaped spot's reach; it grows a quarter with the lather.</summary>
     private static readonly Vector2 SpotReach = new(125f, 112f);
     private const float SpotUnsoaped = 0.8f;
-    private static readonly Vector2 FoamHeadAt = new(0f, 250f);
+    private static readonly Vector2 FoamAt = new(0f, 155f);
     private static readonly Vector2 LatherAt = new(0f, 258f);
     private static readonly Vector2 WetAt = new(0f, 165f);
 
@@ -79,8 +79,9 @@ public sealed class SpaSceneLayout : ISceneLayout
     private const float LeftCurtainClosedX = -715f;
     private const float RightCurtainClosedX = -75f;
 
-    // The rising bubbles start at local y -200 of their parent, in the water, and rise to 350.
-    private static readonly Vector2 BubbleParentAt = new(-130f, 0f);
+    // The rising bubbles start at local y -200 of their parent, half in the foam on the water (so that a bubble
+    // waiting to rise stays above the banner strip), and rise to 350, past the top of the screen.
+    private static readonly Vector2 BubbleParentAt = new(-130f, 60f);
     private const float BurstAuthoredScale = 0.4f;
 
     // The tool caddy on the mat: the tools wait inside it, behind its front (which catches presses), and rise out
@@ -173,10 +174,12 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static void OnTheElephant(SceneObject root, SpaSceneScript script)
     {
         script.shampooParent = root.Picture("ShampooLather", ArtKit.Bath.ShampooLather).At(LatherAt).Faded(0f);
-        var foam = root.Child("SoapFoam");
+        var spots = root.Child("SoapSpots");
         foreach (var spot in SoapSpots)
-            foam.Picture(spot.Name, spot.Sprite).At(spot.At).Scaled(SpotUnsoaped).Faded(0f).Collider(SpotReach / SpotUnsoaped);
-        foam.Picture("Foam Head", ArtKit.Bath.FoamHead).At(FoamHeadAt).Faded(0f);
+            spots.Picture(spot.Name, spot.Sprite).At(spot.At).Scaled(SpotUnsoaped).Faded(0f).Collider(SpotReach / SpotUnsoaped);
+        script.soapSpots = spots;
+        var foam = root.Child("SoapFoam");
+        foam.Picture("Foam", ArtKit.Bath.Foam).At(FoamAt).Faded(0f);
         script.soapFoam = foam;
         script.wet = root.Picture("Wet", ArtKit.Bath.WetDrops).At(WetAt).Hidden();
         root.Child(HeadTopName).At(HeadTopAt).Sized(HeadTopReach).Collider();
@@ -389,7 +392,7 @@ public sealed class SpaSceneLayout : ISceneLayout
         script.spongeHelp = canvas.Child("HintCards").At(CardsAt).Picture("SpongeHelp", ArtKit.Bath.SpongeHelp).At(0f, CardHiddenY);
 
         var root = script.Owner;
-        var spot = root.FindChild("SoapFoam/" + SoapSpots[0].Name)!;
+        var spot = root.FindChild("SoapSpots/" + SoapSpots[0].Name)!;
         var headTop = root.FindChild(HeadTopName)!;
         var washArea = root.FindChild(WashAreaName)!;
         var hands = canvas.Child("ToolHints").Hidden();
