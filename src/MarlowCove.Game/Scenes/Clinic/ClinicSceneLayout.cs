@@ -399,8 +399,13 @@ public sealed class ClinicSceneLayout : ISceneLayout
         view.Picture("Lens", ArtKit.Clinic.MagnifierView);
         var nose = view.Child("Nose");
         s.nose = nose;
+        // A hand taps on a louse until the first one is tapped.
+        var tapHere = view.TapHand("LiceHand").At(Lice[^1].At);
         foreach (var (name, at) in Lice)
-            nose.Button(name, ArtKit.Clinic.Louse, () => s.BeeClicked(name)).At(at);
+        {
+            var louse = nose.Button(name, ArtKit.Clinic.Louse, () => s.BeeClicked(name)).At(at);
+            louse.Get<Button>().OnClick.AddListener(() => tapHere.SetActive(false));
+        }
     }
 
     /// <summary>The bee, flying to and fro over the elephant's head with its wings behind it.</summary>
