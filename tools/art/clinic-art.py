@@ -220,11 +220,11 @@ xr = ('<rect x="-270" y="-192" width="540" height="384" rx="26" fill="#10243a"/>
 for n, x, y, l, a in PLACES:
     xr += f'<g opacity="0.3">{bone(x, -y, l, a, "#cfe6ff", 0)}</g>'
 svg("xray", 540, 384, "the X-ray of the elephant: skull, spine and faint places for five bones", xr)
-svg("boneMended", 130, 130, "a mended bone glowing on the X-ray", bone(0, 0, 110, 0, "#e8f4ff", 4, "#cfe6ff") + hl("M-30 -3 L30 -3", 3, 0.8))
+svg("boneMended", 130, 130, "a mended bone glowing on the X-ray", bone(0, 0, 96, 0, "#e8f4ff", 4, "#cfe6ff") + hl("M-30 -3 L30 -3", 3, 0.8))
 svg("boneBroken", 130, 130, "a broken bone on the X-ray, cracked in two",
-    '<g transform="translate(-8 0) rotate(-10)">' + bone(-26, 0, 60, 0, "#ffb3bd", 4, "#ff6f7d") + '</g><g transform="translate(8 0) rotate(12)">' + bone(26, 0, 60, 0, "#ffb3bd", 4, "#ff6f7d") + '</g>'
+    '<g transform="translate(-6 0) rotate(-10)">' + bone(-20, 0, 46, 0, "#ffb3bd", 4, "#ff6f7d") + '</g><g transform="translate(6 0) rotate(12)">' + bone(20, 0, 46, 0, "#ffb3bd", 4, "#ff6f7d") + '</g>'
     + '<path d="M-4 -16 L4 -4 L-4 4 L4 16" fill="none" stroke="#ff6f7d" stroke-width="4" stroke-linecap="round"/>')
-svg("bone", 130, 130, "a bone piece to put in place", bone(0, 0, 112, -20, "#fff8e6") + hl("M-30 8 L26 -12", 4, 0.7))
+svg("bone", 150, 130, "a bone piece to put in place", bone(0, 0, 108, -20, "#fff8e6") + hl("M-30 8 L26 -12", 4, 0.7))
 svg("boneGlow", 140, 140, "a blinking golden glow where a bone goes",
     '<circle r="60" fill="#fff6c2" opacity="0.45"/><circle r="56" fill="none" stroke="#ffd54a" stroke-width="8" stroke-dasharray="16 10" stroke-linecap="round"/>')
 svg("scanBar", 30, 390, "the sweeping scan line", '<rect x="-8" y="-190" width="16" height="380" rx="8" fill="#7fffd4" opacity="0.85"/><rect x="-3" y="-190" width="6" height="380" rx="3" fill="#ffffff"/>')

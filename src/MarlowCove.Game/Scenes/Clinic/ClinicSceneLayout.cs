@@ -300,7 +300,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
 
         var thermometer = Slot(second, "ThermometerSlot", SecondRows[0]).Tool("Thermometer", a.Sprite(ArtKit.Clinic.Thermometer), s, new[] { t.Mouth.Name });
         thermometer.OnTriggerEnter.AddListener(() => s.CheckTemperature(thermometer.Owner));
-        thermometer.Owner.Label(ClinicSceneScript.ReadingName, "", 34f, new Color(0.78f, 0.16f, 0.24f, 1f), 140f, 50f, bold: true).At(30f, 80f).Hidden();
+        // The reading shows beside the face, clear of the eyes, once the thermometer is in.
+        thermometer.Owner.Label(ClinicSceneScript.ReadingName, "", 38f, new Color(0.36f, 0.23f, 0.16f, 1f), 150f, 50f, bold: true).At(100f, 10f).Hidden();
 
         var syringe = Slot(second, "SyringeSlot", SecondRows[1]).Tool("Syringe", a.Sprite(ArtKit.Clinic.Syringe), s, new[] { t.Arm.Name }, canDrag: false);
         syringe.OnTriggerEnter.AddListener(() => s.Injection(syringe.Owner));
