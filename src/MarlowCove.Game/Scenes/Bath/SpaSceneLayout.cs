@@ -116,9 +116,9 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static readonly float[] ToolScales = { 0.92f, 0.93f, 1f, 0.81f };
     private const float TickScale = 0.6f;
 
-    // The toy panel slides along the rail's x, across the top right: 900 parked, 400 in view; its icon stands
-    // above the caddy.
-    private static readonly Vector2 PanelRailAt = new(0f, 245f);
+    // The toy panel slides along the rail's x, across the top right: 900 parked, 400 in view (the rail sits left of
+    // the centre so that the whole panel shows); its icon stands above the caddy.
+    private static readonly Vector2 PanelRailAt = new(-35f, 245f);
     private const float PanelParkedX = 900f;
     private static readonly float[] ToySlotX = { -150f, 0f, 150f };
     private static readonly Vector2 IconAt = new(565f, 75f);
@@ -126,7 +126,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static readonly Vector2 StarsAt = new(-180f, 40f);
     private static readonly Vector2 NextButtonAt = new(200f, 60f);
     private static readonly Vector2 SoapHelpAt = new(-430f, 170f);
-    private static readonly Vector2 CardsAt = new(60f, 130f);
+    private static readonly Vector2 CardsAt = new(-15f, 130f);
     private const float CardHiddenY = 443f;
 
     // Parts of the tools, from the tool's centre in its picture's units.
