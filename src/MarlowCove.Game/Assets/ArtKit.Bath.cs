@@ -8,7 +8,7 @@ public static partial class ArtKit
     /// </summary>
     public static class Bath
     {
-        /// <summary>The bath house, 1280 x 720, for the whole canvas; the tool shelf stands on its mat, lower right.</summary>
+        /// <summary>The bath house, 1280 x 720, for the whole canvas; the tool caddy stands on its mat, lower right.</summary>
         public const string Background = "Bath/background";
 
         /// <summary>The tub's inner back wall, behind the elephant, and its front with the feet, in front of it.</summary>
@@ -52,6 +52,12 @@ public static partial class ArtKit
 
         public const string SoapLocked = "Bath/soapLocked";
 
+        /// <summary>The held looks of the soap, the shampoo and the sponge, each in its tool's box.</summary>
+        public const string SoapHeld = "Bath/soapHeld";
+
+        public const string ShampooSqueezed = "Bath/shampooSqueezed";
+        public const string SpongeSqueezed = "Bath/spongeSqueezed";
+
         /// <summary>The bottle stands on its cap, which is at the bottom: the shampoo comes out there.</summary>
         public const string Shampoo = "Bath/shampoo";
 
@@ -86,8 +92,8 @@ public static partial class ArtKit
         public const string SoapSpot2 = "Bath/soapSpot2";
         public const string SoapSpot3 = "Bath/soapSpot3";
 
-        /// <summary>The sponge's foam heap on the head, and the shampoo's pink lather under it.</summary>
-        public const string FoamHead = "Bath/foamHead";
+        /// <summary>The sponge's foam over the head and both ears in one layer, and the shampoo's pink lather.</summary>
+        public const string Foam = "Bath/foam";
 
         public const string ShampooLather = "Bath/shampooLather";
 
@@ -99,10 +105,8 @@ public static partial class ArtKit
 
         public const string SpongeHelp = "Bath/spongeHelp";
 
-        /// <summary>The tool shelf for four wells, and a well.</summary>
+        /// <summary>The front of the tool caddy, 540 x 120: the tools wait behind it and rise out of it.</summary>
         public const string ToolBar = "Bath/toolBar";
-
-        public const string ToolSlot = "Bath/toolSlot";
 
         /// <summary>The stream's frames in playing order.</summary>
         public static readonly IReadOnlyList<string> StreamFrames = new[] { Stream1, Stream2, Stream3 };
@@ -113,9 +117,10 @@ public static partial class ArtKit
         {
             Background, TubBack, TubFront, WaterBack, WaterFront, Spout, Tap, Stream1, Stream2, Stream3,
             CurtainLeft, CurtainRight, Ripple, BubbleOne, BubbleTwo, Burst, BurstTwo,
-            Soap, SoapLocked, Shampoo, ShampooLocked, Sponge, SpongeLocked, Shower, ShowerLocked,
+            Soap, SoapLocked, SoapHeld, Shampoo, ShampooLocked, ShampooSqueezed, Sponge, SpongeLocked, SpongeSqueezed,
+            Shower, ShowerLocked,
             ShampooDrop, ShampooDrop2, WaterDrop, ToyIcon, ToyPanel, Duck, Boat, Fish, DuckFloat, BoatFloat, FishFloat,
-            SoapSpot1, SoapSpot2, SoapSpot3, FoamHead, ShampooLather, WetDrops, SoapHelp, SpongeHelp, ToolBar, ToolSlot,
+            SoapSpot1, SoapSpot2, SoapSpot3, Foam, ShampooLather, WetDrops, SoapHelp, SpongeHelp, ToolBar,
         };
     }
 }

@@ -62,6 +62,10 @@ public static partial class ArtKit
     public static class Ui
     {
         public const string Play = "UI/play";
+
+        /// <summary>The play button greyed, for a play that has nothing behind it yet.</summary>
+        public const string PlayOff = "UI/playOff";
+
         public const string Next = "UI/next";
         public const string Back = "UI/back";
         public const string Home = "UI/home";
@@ -95,7 +99,7 @@ public static partial class ArtKit
 
         public static readonly IReadOnlyList<string> Buttons = new[]
         {
-            Play, Next, Back, Home, Restart, Camera, MusicOn, MusicOff, SoundOn, SoundOff, Gear, GearPressed,
+            Play, PlayOff, Next, Back, Home, Restart, Camera, MusicOn, MusicOff, SoundOn, SoundOff, Gear, GearPressed,
             Rate, Like, Settings, Close, Yes, No, Video, Lock,
         };
 

@@ -343,6 +343,11 @@ public sealed class FeedingSceneTests : ShellStateTest
         play.Host.Step();
         var snacks = LayoutCheck.CanvasRect(play.Host.World, play.Category("Snacks"));
         Assert.True(snacks.Min.Y >= bottom - 0.5f && snacks.Max.Y <= top + 0.5f);
+        // The hand taps a category still in the window, no longer the fruit scrolled out of it.
+        var tap = play.Canvas.FindChild("CategoryHelp")!;
+        Assert.True(tap.ActiveSelf);
+        Assert.InRange(play.At(tap).Y, bottom, top);
+        Assert.NotEqual(play.At(play.Category("Fruit")), play.At(tap));
         play.Open("Snacks");
         Assert.True(play.Row("Snacks").ActiveSelf);
         Assert.Empty(LayoutCheck.Problems(play.Host.World));

@@ -7,10 +7,13 @@ using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.Forest;
+using MarlowCove.Game.Tests.Shell;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
 /// <summary>The forest's activities one at a time, at the edges that matter.</summary>
+/// <remarks>The forest's panels register with the shell's process-wide event manager: never beside another test.</remarks>
+[Collection(ShellStatics.Name)]
 public sealed class ForestActivityTests : IDisposable
 {
     private readonly ForestPlay _play = new ForestPlay().Started();

@@ -3,6 +3,7 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.Forest;
+using MarlowCove.Game.Tests.Shell;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
@@ -11,6 +12,8 @@ namespace MarlowCove.Game.Tests.Scenes;
 /// problem, no piece lost, no lock opened by a key the finger let go, and hints that show the drag and stay above
 /// the banner strip.
 /// </summary>
+/// <remarks>The forest's panels register with the shell's process-wide event manager: never beside another test.</remarks>
+[Collection(ShellStatics.Name)]
 public sealed class ForestHardeningTests : IDisposable
 {
     private static readonly string[] Pieces = { "Nail One", "Glass One", "Nail Two", "Glass Two", "Nail Three", "Glass Three" };

@@ -6,6 +6,7 @@ using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Scenes.Bath;
+using MarlowCove.Game.Tests.Support;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
@@ -133,11 +134,11 @@ public sealed class SpaActivityTests
     }
 
     [Fact]
-    public void With_three_foam_images_the_rinse_ends_three_times_at_4_5_s()
+    public void With_three_foam_images_the_rinse_ends_three_times_at_4_5_s_where_the_bath_s_one_layer_ends_it_once()
     {
         using var play = new SpaPlay(stored: (SpaSceneScript.SoapKey, 1)).Filled();
-        foreach (var extra in play.Foam.Skip(3))
-            play.Host.World.Destroy(extra);
+        while (play.Foam.Count < 3)
+            play.Host.World.Instantiate(play.Foam[0], Script(play).soapFoam);
         play.Wait(0.1f);
         PlayUpTo(play, 3);
         play.Press(play.Shower);
@@ -221,8 +222,12 @@ public sealed class SpaActivityTests
         Assert.Equal(400f, s.mainGrid!.LocalPosition.X, 1);
         Assert.False(play.Icon.canDrag);
         Assert.Same(play.Icon.startParent, play.Icon.Owner.Parent);
+        // One hand at a time shows the way to the tub, the duck's first, then the boat's.
+        var hands = s.toyHint!.Children.Select(h => h.GetComponent<ToolHint>()!).ToArray();
+        Assert.Equal(new[] { true, false, false }, hands.Select(h => h.showing));
 
         play.Drag(play.Toy("Duck"), play.Tub, after: 0.6f);
+        Assert.Equal(new[] { false, true, false }, hands.Select(h => h.showing));
         play.Drag(play.Toy("Boat"), play.Tub, after: 0.6f);
         Assert.Equal(400f, s.mainGrid.LocalPosition.X, 1);
         Assert.False(play.Toy("Duck").Owner.ActiveSelf);
@@ -241,10 +246,19 @@ public sealed class SpaActivityTests
     {
         using var play = new SpaPlay().Filled();
         var s = Script(play);
-        play.Wait(1.2f);
+        var before = s.bubblesImage;
+        for (int i = 0; i < 60 * 6 && s.bubblesImage == before; i++)
+            play.Host.Step();
         var bubble = s.bubblesImage!;
         Assert.NotSame(s.bubbles, bubble);
         Assert.True(bubble.ActiveSelf);
+        // Both copies are touch targets of 100 and more, above the banner strip from the moment they are made.
+        foreach (var copy in new[] { bubble, s.bubblesTwoImage! })
+        {
+            var (min, max) = LayoutCheck.CanvasRect(play.Host.World, copy);
+            Assert.True(min.Y >= LayoutCheck.BannerTop && max.X - min.X >= LayoutCheck.MinTouch, $"{copy.Name} {min} {max}");
+        }
+        play.Wait(1.2f);
         play.TapAt(bubble);
         play.Wait(0.1f);
 

@@ -5,7 +5,6 @@ using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Selection;
-using Color = MarlowCove.Engine.Graphics.Color;
 using Version = MarlowCove.Game.Shell.Version;
 
 namespace MarlowCove.Game.Tests.Shell;
@@ -147,17 +146,17 @@ public sealed class SelectionSceneTests : ShellStateTest
         var video = _host.CanvasPositionOf(Slot("ClinicScene").FindChild("VideoButton")!);
         _host.Click(video.X, video.Y);
         var play = _host.Require("Play");
-        Assert.Equal(VideoReadyLook.Greyed, play.GetComponent<Image>()!.Color);
+        Assert.Equal(ArtKit.Ui.PlayOff, play.GetComponent<Image>()!.Sprite!.Path);
         _host.Click("Play");
 
         Assert.DoesNotContain("ShowReward", Sdk.Calls);
         Assert.True(_host.Require("VideoPanel").ActiveSelf);
-        Assert.Equal(VideoReadyLook.Greyed, play.GetComponent<Image>()!.Color);
+        Assert.Equal(ArtKit.Ui.PlayOff, play.GetComponent<Image>()!.Sprite!.Path);
 
         // A video that becomes ready while the panel is open lights the button up.
         Sdk.VideoReady = true;
         _host.Step();
-        Assert.Equal(Color.White, play.GetComponent<Image>()!.Color);
+        Assert.Equal(ArtKit.Ui.Play, play.GetComponent<Image>()!.Sprite!.Path);
         _host.Click("Close");
         Assert.Null(_host.Find("VideoPanel"));
     }

@@ -40,7 +40,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     /// <summary>An unsoaped spot's reach; it grows a quarter with the lather.</summary>
     private static readonly Vector2 SpotReach = new(125f, 112f);
     private const float SpotUnsoaped = 0.8f;
-    private static readonly Vector2 FoamHeadAt = new(0f, 250f);
+    private static readonly Vector2 FoamAt = new(0f, 155f);
     private static readonly Vector2 LatherAt = new(0f, 258f);
     private static readonly Vector2 WetAt = new(0f, 165f);
 
@@ -79,8 +79,9 @@ public sealed class SpaSceneLayout : ISceneLayout
     private const float LeftCurtainClosedX = -715f;
     private const float RightCurtainClosedX = -75f;
 
-    // The rising bubbles start at local y -200 of their parent, in the water, and rise to 350.
-    private static readonly Vector2 BubbleParentAt = new(-130f, 0f);
+    // The rising bubbles start at local y -200 of their parent, half in the foam on the water (so that a bubble
+    // waiting to rise stays above the banner strip), and rise to 350, past the top of the screen.
+    private static readonly Vector2 BubbleParentAt = new(-130f, 60f);
     private const float BurstAuthoredScale = 0.4f;
 
     // The tool caddy on the mat: the tools wait inside it, behind its front (which catches presses), and rise out
@@ -140,7 +141,7 @@ public sealed class SpaSceneLayout : ISceneLayout
             script.waterBackTile = waterBack;
             OnTheElephant(f.Rig.Root.Scaled(ElephantScale), script);
             Bubbles(canvas, script);
-            Water(canvas, script);
+            Water(a, canvas, script);
             Curtains(canvas, script);
             var tools = ToolCaddy(a, canvas, script);
             var toys = ToyPanel(a, canvas, script);
@@ -173,10 +174,12 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static void OnTheElephant(SceneObject root, SpaSceneScript script)
     {
         script.shampooParent = root.Picture("ShampooLather", ArtKit.Bath.ShampooLather).At(LatherAt).Faded(0f);
-        var foam = root.Child("SoapFoam");
+        var spots = root.Child("SoapSpots");
         foreach (var spot in SoapSpots)
-            foam.Picture(spot.Name, spot.Sprite).At(spot.At).Scaled(SpotUnsoaped).Faded(0f).Collider(SpotReach / SpotUnsoaped);
-        foam.Picture("Foam Head", ArtKit.Bath.FoamHead).At(FoamHeadAt).Faded(0f);
+            spots.Picture(spot.Name, spot.Sprite).At(spot.At).Scaled(SpotUnsoaped).Faded(0f).Collider(SpotReach / SpotUnsoaped);
+        script.soapSpots = spots;
+        var foam = root.Child("SoapFoam");
+        foam.Picture("Foam", ArtKit.Bath.Foam).At(FoamAt).Faded(0f);
         script.soapFoam = foam;
         script.wet = root.Picture("Wet", ArtKit.Bath.WetDrops).At(WetAt).Hidden();
         root.Child(HeadTopName).At(HeadTopAt).Sized(HeadTopReach).Collider();
@@ -203,7 +206,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     }
 
     /// <summary>The water in front (with the toys that will float in it), the tub's front, the spout, stream and tap.</summary>
-    private static void Water(SceneObject canvas, SpaSceneScript script)
+    private static void Water(SceneAuthor a, SceneObject canvas, SpaSceneScript script)
     {
         var front = canvas.Child("WaterFrontTile").At(WaterFrontAt);
         front.Picture("Water", ArtKit.Bath.WaterFront).At(WaterFrontPicture);
@@ -212,7 +215,11 @@ public sealed class SpaSceneLayout : ISceneLayout
         var floating = front.Child("Iconified");
         var floats = new[] { ("Duck", ArtKit.Bath.DuckFloat), ("Boat", ArtKit.Bath.BoatFloat), ("Fish", ArtKit.Bath.FishFloat) };
         for (int i = 0; i < floats.Length; i++)
-            Bobbing(floating.Picture(floats[i].Item1, floats[i].Item2).At(FloatAt[i]), 2.2f + 0.35f * i).Hidden();
+        {
+            var toy = Bobbing(floating.Picture(floats[i].Item1, floats[i].Item2).At(FloatAt[i]), 2.2f + 0.35f * i);
+            Splash(toy.Child("Splash").At(0f, -30f), a);
+            toy.Hidden();
+        }
         script.iconified = floating;
         script.ripple = canvas.Picture("Ripple", ArtKit.Bath.Ripple).At(RippleAt).Pulsing(0.85f, 1.15f, 0.9f).Hidden();
 
@@ -252,11 +259,12 @@ public sealed class SpaSceneLayout : ISceneLayout
         SceneObject Slot(string name, int i) => menu.ToolSlot(name, SlotX[i], ToolsWaitY);
 
         var soap = Slot("SoapSlot", 0).Tool("Soap", a.Sprite(ArtKit.Bath.Soap), script, SoapSpots.Select(s => s.Name),
-            scale: ToolScales[0]);
+            scale: ToolScales[0], holdSprite: a.Sprite(ArtKit.Bath.SoapHeld));
+        HeldBubbles(a, soap.Owner);
         soap.OnTriggerEnter.AddListener(() => script.Soap(soap.Owner));
 
         var shampoo = Slot("ShampooSlot", 1).Tool("Shampoo", a.Sprite(ArtKit.Bath.ShampooLocked), script, new[] { HeadTopName },
-            canDrag: false, scale: ToolScales[1]);
+            canDrag: false, scale: ToolScales[1], holdSprite: a.Sprite(ArtKit.Bath.ShampooSqueezed));
         shampoo.OnTriggerEnter.AddListener(() => script.Shampoo(shampoo.Owner));
         var drop = shampoo.Owner.Child(SpaSceneScript.DropName).At(CapAt);
         drop.Picture("Picture", ArtKit.Bath.ShampooDrop).At(DropBelowCap);
@@ -265,8 +273,9 @@ public sealed class SpaSceneLayout : ISceneLayout
         ribbon.Picture("Picture", ArtKit.Bath.ShampooDrop2).At(RibbonBelowCap);
 
         var sponge = Slot("SpongeSlot", 2).Tool("Sponge", a.Sprite(ArtKit.Bath.SpongeLocked), script, new[] { WashAreaName },
-            canDrag: false, scale: ToolScales[2]);
+            canDrag: false, scale: ToolScales[2], holdSprite: a.Sprite(ArtKit.Bath.SpongeSqueezed));
         sponge.OnTriggerEnter.AddListener(() => script.Sponge(sponge.Owner));
+        HeldBubbles(a, sponge.Owner);
 
         var shower = Slot("ShowerSlot", 3).Tool(SpaSceneScript.ShowerName, a.Sprite(ArtKit.Bath.ShowerLocked), script,
             new[] { WashAreaName }, canDrag: false, scale: ToolScales[3]);
@@ -277,6 +286,52 @@ public sealed class SpaSceneLayout : ISceneLayout
         script.ing = tools.Select(t => t.Owner).ToArray();
         return tools;
     }
+
+    /// <summary>A splash of drops each time a toy lands in the water (it plays as the floating toy shows).</summary>
+    private static void Splash(SceneObject at, SceneAuthor a) =>
+        at.AddComponent<ParticleSystem>(p =>
+        {
+            p.Sprite = a.Sprite(ArtKit.Bath.WaterDrop);
+            p.StartColor = new Color(0.75f, 0.92f, 1f, 1f);
+            p.SecondColor = new Color(0.55f, 0.82f, 1f, 1f);
+            p.Bursts = new List<ParticleBurst> { new(0f, 14) };
+            p.Direction = 90f;
+            p.Spread = 110f;
+            p.SpeedMin = 180f;
+            p.SpeedMax = 360f;
+            p.Gravity = 700f;
+            p.SizeMin = 14f;
+            p.SizeMax = 26f;
+            p.LifetimeMin = 0.4f;
+            p.LifetimeMax = 0.7f;
+            p.RotationMin = 0f;
+            p.RotationMax = 0f;
+            p.AngularSpeedMin = 0f;
+            p.AngularSpeedMax = 0f;
+        });
+
+    /// <summary>A puff of bubbles from a tool as it is picked up (the item plays its "Particles" with its held look).</summary>
+    private static void HeldBubbles(SceneAuthor a, SceneObject tool) =>
+        tool.Child(Item.ParticlesChild).AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnEnable = false;
+            p.Sprite = a.Sprite(ArtKit.Effects.BubbleSmall);
+            p.StartColor = Color.White;
+            p.SecondColor = new Color(1f, 0.92f, 0.97f, 1f);
+            p.Duration = 0.8f;
+            p.Bursts = new List<ParticleBurst> { new(0f, 8) };
+            p.Rate = 10f;
+            p.Direction = 90f;
+            p.Spread = 90f;
+            p.SpeedMin = 60f;
+            p.SpeedMax = 160f;
+            p.Gravity = -60f;
+            p.SizeMin = 16f;
+            p.SizeMax = 32f;
+            p.SizeEnd = 1f;
+            p.LifetimeMin = 0.6f;
+            p.LifetimeMax = 1.1f;
+        });
 
     /// <summary>The shower's spray, falling down to the left from its face while it runs.</summary>
     private static void ShowerWater(SceneAuthor a, SceneObject at) =>
@@ -328,7 +383,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     /// <summary>
     /// The hints: a hand tapping the tap until it is turned; a hand for each tool while it is in play (rubbing the
     /// soap over the spots, taking the shampoo to the head, rubbing the sponge and the shower over the elephant);
-    /// one taking the first toy to the tub; and the cards: rinse the soap off, rub the lather into foam.
+    /// one taking each toy to the tub in turn; and the cards: rinse the soap off, rub the lather into foam.
     /// </summary>
     private static void Hints(SceneObject canvas, SpaSceneScript script, Item[] tools, Item[] toys)
     {
@@ -337,7 +392,7 @@ public sealed class SpaSceneLayout : ISceneLayout
         script.spongeHelp = canvas.Child("HintCards").At(CardsAt).Picture("SpongeHelp", ArtKit.Bath.SpongeHelp).At(0f, CardHiddenY);
 
         var root = script.Owner;
-        var spot = root.FindChild("SoapFoam/" + SoapSpots[0].Name)!;
+        var spot = root.FindChild("SoapSpots/" + SoapSpots[0].Name)!;
         var headTop = root.FindChild(HeadTopName)!;
         var washArea = root.FindChild(WashAreaName)!;
         var hands = canvas.Child("ToolHints").Hidden();
@@ -346,7 +401,13 @@ public sealed class SpaSceneLayout : ISceneLayout
         hands.PointingHint("ShampooHint", tools[1], new[] { headTop });
         hands.RubbingHint("SpongeHint", tools[2], headTop, new Vector2(0f, -20f), new Vector2(140f, 0f));
         hands.RubbingHint("ShowerHint", tools[3], washArea, new Vector2(-60f, 40f), new Vector2(160f, 0f));
-        script.toyHint = canvas.PointingHint("ToyHint", toys[0], new[] { canvas.FindChild(TubName)! }).Hidden();
+        // One hand at a time takes a toy to the tub: the next toy's hand waits until the toy before it floats there
+        // (and then points at it, in the tub).
+        var toyHands = canvas.Child("ToyHints").Hidden();
+        script.toyHint = toyHands;
+        var tub = canvas.FindChild(TubName)!;
+        for (int i = 0; i < toys.Length; i++)
+            toyHands.PointingHint(toys[i].Name + "Hint", toys[i], new[] { i == 0 ? tub : script.iconified!.FindChild(toys[i - 1].Name)! });
     }
 
     /// <summary>A floating toy's gentle bob and rock, over <paramref name="period"/> seconds.</summary>

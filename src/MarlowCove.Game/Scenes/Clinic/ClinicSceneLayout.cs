@@ -53,7 +53,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
     {
         new(-100f, 170f), new(95f, 160f), new(-135f, 35f), new(140f, 40f), new(-55f, -75f), new(70f, -60f),
     };
-    private static readonly Vector2[] DirtAt = { new(-130f, -85f), new(130f, -105f), new(-45f, -195f), new(110f, -205f), new(-105f, 205f) };
+    private static readonly Vector2[] DirtAt = { new(-130f, -85f), new(130f, -105f), new(-45f, -195f), new(120f, -215f), new(-105f, 205f) };
+    private static readonly Vector2 DirtReach = new(110f, 110f);
     private static readonly Vector2[] CutsAt = { new(-160f, -150f), new(165f, -160f), new(-5f, -230f), new(130f, 200f) };
     private static readonly (string Sprite, Vector2 At)[] Wraps =
     {
@@ -237,7 +238,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
 
         t.Dirt = DirtAt.Select((p, i) =>
         {
-            var dirt = root.Picture("Dirt " + (i + 1), ArtKit.Clinic.DirtSpot).At(p).Collider();
+            var dirt = root.Picture("Dirt " + (i + 1), ArtKit.Clinic.DirtSpot).At(p).Collider(DirtReach);
             Sparkles(a, dirt.Child(SlotReward.ParticlesName)).Hidden();
             return dirt;
         }).ToArray();
@@ -311,15 +312,21 @@ public sealed class ClinicSceneLayout : ISceneLayout
         magnifier.OnTriggerEnter.AddListener(() => s.Magnifier(magnifier.Owner));
 
         var swabs = Slot(first, "SwabsSlot", FirstRows[1]).Tool(ClinicSceneScript.SwabsName, a.Sprite(ArtKit.Clinic.Swabs), s,
-            t.Dirt.Select(d => d.Name), canDrag: false, colliderSize: new Vector2(70f, 40f), colliderOffset: new Vector2(0f, 45f));
+            t.Dirt.Select(d => d.Name), canDrag: false, colliderSize: new Vector2(80f, 80f), colliderOffset: new Vector2(0f, 25f));
         swabs.OnTriggerEnter.AddListener(() => s.SwabesRemove(swabs.Owner));
+        swabs.Owner.AddComponent<RubStrokes>();
         var tipDirt = swabs.Owner.Picture("TipDirt", ArtKit.Clinic.SwabDirt).At(0f, 46f);
         tipDirt.SetSiblingIndex(0);
 
         var plaster = Slot(first, "PlasterSlot", FirstRows[2]).Tool("Plaster", a.Sprite(ArtKit.Clinic.Plaster), s,
             t.Cuts.Select(c => c.Name), canDrag: false, colliderSize: new Vector2(60f, 60f));
         plaster.OnTriggerEnter.AddListener(() => s.Bandages(plaster.Owner));
-        plaster.Owner.AddComponent<PointerTrigger>().OnDown.AddListener(s.ShowBandageHints);
+        // The rings show where the plasters go once the plaster can be taken.
+        plaster.Owner.AddComponent<PointerTrigger>().OnDown.AddListener(() =>
+        {
+            if (plaster.canDrag)
+                s.ShowBandageHints();
+        });
 
         var syrup = Slot(first, "SyrupSlot", FirstRows[3]).Tool("Syrup", a.Sprite(ArtKit.Clinic.Syrup), s, new[] { t.Cheek.Name }, canDrag: false);
         syrup.OnTriggerEnter.AddListener(() => s.Syrup(syrup.Owner));
@@ -473,15 +480,28 @@ public sealed class ClinicSceneLayout : ISceneLayout
         s.injectHelp = canvas.PointingHint("InjectHelp", tools["Syringe"], new[] { t.Arm });
         canvas.PointingHint("StethoscopeHint", tools["Stethoscope"], t.ListenPoints);
         s.magnifierHint = canvas.PointingHint("MagnifierHint", tools["Magnifier"], new[] { t.TrunkSpot });
+        // The swabs' hand rubs on the first spot still dirty, the plaster's goes to the first cut still open.
         s.swabsHints = canvas.RubbingHint("SwabsHint", tools[ClinicSceneScript.SwabsName], t.Dirt[0]);
+        SkipDone(s.swabsHints, t.Dirt);
         s.cutHint = canvas.PointingHint("CutHint", tools["Plaster"], t.Cuts);
+        SkipDone(s.cutHint, t.Cuts);
         s.syrupHint = canvas.PointingHint("SyrupHint", tools["Syrup"], new[] { t.Cheek });
         s.bandagesHints = s.bandages.Select((wrap, i) =>
             canvas.PointingHint("BandageHint " + (i + 1), tools[ClinicSceneScript.BandageRollName], new[] { wrap }).Hidden()).ToList();
         s.eyeHelp = canvas.PointingHint("EyeHelp", tools["Eye Drops"], new[] { t.LeftEye, t.RightEye });
+        SkipDone(s.eyeHelp, new[] { t.LeftEye, t.RightEye });
         var firstBone = s.bones!.FindChild("BoneSlot 1/1")!.GetComponent<Item>()!;
         var firstPlace = s.scanResult!.Owner.FindChild("1")!;
         s.scannerHelp = canvas.PointingHint("ScannerHelp", firstBone, new[] { firstPlace }).Hidden();
+    }
+
+    /// <summary>The hint goes over <paramref name="targets"/> in order, passing those already done (collider off).</summary>
+    private static void SkipDone(SceneObject hint, IEnumerable<SceneObject> targets)
+    {
+        var h = hint.Get<ToolHint>();
+        h.targets.Clear();
+        h.targets.AddRange(targets);
+        h.skipDone = true;
     }
 
     /// <summary>A small burst of sparkles, made when its object is shown.</summary>

@@ -33,7 +33,7 @@ public sealed class EatingSceneLayout : ISceneLayout
     // From the head's centre: the middle of the open smile under the trunk's root, and a reach a little wider.
     private static readonly Vector2 MouthAt = new(0f, -112f);
     private static readonly Vector2 MouthReach = new(170f, 120f);
-    private static readonly Vector2 HeartsAt = new(0f, 120f);
+    private static readonly Vector2 HeartsAt = new(0f, 60f);
 
     // The bar's window reaches from just under the top edge down to the banner strip; three badges and most of a
     // fourth show at once, the fifth scrolls in.
@@ -119,8 +119,8 @@ public sealed class EatingSceneLayout : ISceneLayout
         s.itemParent = head.Child("ItemParent").At(MouthAt - EatingSceneScript.MouthInParent);
         s.itemParent.SetSiblingIndex(rig.Trunk.GetSiblingIndex());
         s.crumbs = Burst(f.Author, head.Child("Crumbs").At(MouthAt), ArtKit.Feeding.Crumb, 18, 300f, 90f, 90f, 24f, 38f);
-        s.hearts = Burst(f.Author, head.Child("Hearts").At(HeartsAt), ArtKit.Effects.HeartPink, 6, 180f, 90f, 50f, 34f, 52f,
-            gravity: -120f);
+        s.hearts = Burst(f.Author, head.Child("Hearts").At(HeartsAt), ArtKit.Effects.HeartPink, 7, 200f, 90f, 110f, 44f, 64f,
+            gravity: -60f, lifetime: 1.4f);
     }
 
     /// <summary>A pivot at <paramref name="y"/> in <paramref name="part"/>'s place among the root's children, carrying the part.</summary>
@@ -187,13 +187,14 @@ public sealed class EatingSceneLayout : ISceneLayout
             h.script = script;
             h.decoration = bar.Selection;
             h.tapHand = tap;
-            h.firstCategory = bar.Entries[0].Owner;
+            h.categories = bar.Entries.Select(e => e.Owner).ToArray();
+            h.window = bar.GridView;
             h.pointer = pointing.Get<ToolHint>();
         });
     }
 
     private static ParticleSystem Burst(SceneAuthor a, SceneObject at, string sprite, int count, float speed, float direction,
-        float spread, float sizeMin, float sizeMax, float gravity = 600f) =>
+        float spread, float sizeMin, float sizeMax, float gravity = 600f, float lifetime = 0.9f) =>
         at.AddComponent<ParticleSystem>(p =>
         {
             p.PlayOnEnable = false;
@@ -207,8 +208,8 @@ public sealed class EatingSceneLayout : ISceneLayout
             p.SpeedMax = speed;
             p.SizeMin = sizeMin;
             p.SizeMax = sizeMax;
-            p.LifetimeMin = 0.5f;
-            p.LifetimeMax = 0.9f;
+            p.LifetimeMin = lifetime * 0.6f;
+            p.LifetimeMax = lifetime;
             p.Gravity = gravity;
         });
 }

@@ -15,10 +15,13 @@ public sealed class FeedingHints : Component
     /// <summary>The scene's keeper of the open category.</summary>
     public ToolSelectionScene? decoration;
 
-    /// <summary>A tapping hand, and the category it taps while none is open.</summary>
+    /// <summary>A tapping hand; while no category is open it taps the first of <see cref="categories"/> in view.</summary>
     public SceneObject? tapHand;
 
-    public SceneObject? firstCategory;
+    public SceneObject[] categories = Array.Empty<SceneObject>();
+
+    /// <summary>The bar's window: a category scrolled out of it is not tapped.</summary>
+    public SceneObject? window;
 
     /// <summary>The hand that shows a piece's way to the mouth; its tool is the open row's first piece.</summary>
     public ToolHint? pointer;
@@ -33,10 +36,10 @@ public sealed class FeedingHints : Component
             return;
         }
         var open = Component.Exists(decoration) ? decoration!.selectedItem as EatingItems : null;
-        bool tapping = open == null && SceneObject.Exists(firstCategory) && firstCategory!.ActiveInHierarchy;
-        Show(tapHand, tapping);
-        if (tapping && SceneObject.Exists(tapHand))
-            tapHand!.Position = firstCategory!.Position;
+        var category = open == null ? FirstInView() : null;
+        Show(tapHand, category != null);
+        if (category != null && SceneObject.Exists(tapHand))
+            tapHand!.Position = category.Position;
 
         // Nothing to show while a piece is in the hand or being eaten.
         var held = script.selectedItem;
@@ -56,6 +59,23 @@ public sealed class FeedingHints : Component
             pointer.tool = piece;
         }
         Show(pointer.Owner, true);
+    }
+
+    private SceneObject? FirstInView()
+    {
+        foreach (var c in categories)
+            if (SceneObject.Exists(c) && c.ActiveInHierarchy && InWindow(c))
+                return c;
+        return null;
+    }
+
+    private bool InWindow(SceneObject o)
+    {
+        if (!SceneObject.Exists(window))
+            return true;
+        // Both in world units: the window's half height is its size (layout units) over the camera's scale.
+        float half = window!.Size.Y * window.LossyScale.Y / 2f;
+        return MathF.Abs(o.Position.Y - window.Position.Y) <= half;
     }
 
     private static Item? FirstPiece(EatingItems open)

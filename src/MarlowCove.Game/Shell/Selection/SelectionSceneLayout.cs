@@ -133,7 +133,11 @@ public sealed class SelectionSceneLayout : ISceneLayout
         {
             sfx.PlayButtonSound();
             script.OnPlayVideoClick();
-        }).At(0f, -120f).With<VideoReadyLook>();
+        }).At(0f, -120f).With<VideoReadyLook>(l =>
+        {
+            l.readySprite = canvas.World.Resources.LoadSprite(ArtKit.Ui.Play);
+            l.notReadySprite = canvas.World.Resources.LoadSprite(ArtKit.Ui.PlayOff);
+        });
         board.Button("Close", ArtKit.Ui.Close, () =>
         {
             sfx.PlayButtonSound();

@@ -1,6 +1,6 @@
 using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.UI;
-using Color = MarlowCove.Engine.Graphics.Color;
 
 namespace MarlowCove.Game.Shell.Selection;
 
@@ -11,14 +11,14 @@ namespace MarlowCove.Game.Shell.Selection;
 /// </summary>
 public sealed class VideoReadyLook : Component
 {
-    /// <summary>The tint of a play button with no video behind it: the picture's colours washed to grey.</summary>
-    public static readonly Color Greyed = new(0.62f, 0.62f, 0.62f, 0.75f);
+    /// <summary>The button's picture while a video is ready.</summary>
+    public Sprite? readySprite;
+
+    /// <summary>The greyed picture while none is.</summary>
+    public Sprite? notReadySprite;
 
     private Image? _image;
     private bool? _shownReady;
-
-    /// <summary>Whether the button shows a video as ready (a test build skips the video, so it always is).</summary>
-    public bool ShowsReady => _shownReady ?? false;
 
     protected override void OnCreate() => _image = GetComponent<Image>();
 
@@ -28,11 +28,12 @@ public sealed class VideoReadyLook : Component
 
     private void Refresh()
     {
+        // A test build skips the video, so its play always works.
         bool ready = Version.IsTest() || SDKManager.Instance.IsVideoFlag();
         if (ready == _shownReady)
             return;
         _shownReady = ready;
-        if (_image != null)
-            _image.Color = ready ? Color.White : Greyed;
+        if (_image != null && (ready ? readySprite : notReadySprite) is { } sprite)
+            _image.Sprite = sprite;
     }
 }
