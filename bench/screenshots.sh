@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Repeatable screenshots of every scene of the start-up flow and the care sandbox (fixed frame time and seed), for
-# comparing a change against the picture before it:
+# Repeatable screenshots of every scene of the start-up flow, the care sandbox and the forest (fixed frame time and
+# seed), for comparing a change against the picture before it:
 #
 #   bench/screenshots.sh OUT_DIR                      writes OUT_DIR/<scene>/NNN-<label>.png
 #   compare -metric AE before/x.png after/x.png null:  counts the pixels that differ
@@ -31,7 +31,7 @@ shoot() {
 mkdir -p "$out"
 for pass in warm shots; do
   shoot flow --frames 420
-  for scene in SplashScene MainMenuScene LoadingScene SelectionScene CareSandbox; do
+  for scene in SplashScene MainMenuScene LoadingScene SelectionScene CareSandbox ForestScene; do
     shoot "$scene" --scene "$scene" --frames 180
   done
 done

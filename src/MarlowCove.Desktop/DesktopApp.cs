@@ -66,6 +66,9 @@ internal sealed class DesktopApp
         var preparer = new SpritePreparer(
             s => SpriteRaster.Produce(s.FilePath, s.Width, s.Height, TextureStore.RasterScale, spriteCache), SpritePreparer.DefaultWorkers);
 
+        // Only raylib's errors reach the terminal; what the game needs to say (no sound device) it says itself.
+        // Set before the sound device opens on its own thread, which would otherwise print its warning.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         DeferredAudioBackend? audio = null;
         Task<bool>? audioOpening = null;
         if (!_options.Mute)
@@ -83,7 +86,6 @@ internal sealed class DesktopApp
         var starting = Task.Factory.StartNew(() => Start(assetRoot, cacheRoot, spriteCache, preparer, audio, platform),
             TaskCreationOptions.LongRunning);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, Title);
         Raylib.SetTargetFPS(60);
@@ -176,6 +178,13 @@ internal sealed class DesktopApp
             double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
 
             Raylib.BeginDrawing();
+            // A capture is the game's own picture: drawn first without the channel's views, grabbed, then drawn over.
+            if (world.ScreenCapture.HasRequests && !firstFrame && !reveal.Holding)
+            {
+                renderer.DrawForCapture(world, letterbox);
+                Rlgl.DrawRenderBatchActive();
+                world.ScreenCapture.Deliver(ScreenGrab.ToSprite(letterbox));
+            }
             // The first frame shows the first scene whole: it waits for every sprite it draws, and only for those.
             bool drawnWhole = true;
             if (reveal.Holding && !firstFrame)

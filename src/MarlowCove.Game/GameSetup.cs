@@ -2,9 +2,14 @@ using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Overlay;
+using MarlowCove.Game.Scenes.Bath;
 using MarlowCove.Game.Scenes.CareSandbox;
+using MarlowCove.Game.Scenes.Clinic;
 using MarlowCove.Game.Scenes.DressUp;
+using MarlowCove.Game.Scenes.Feeding;
 using MarlowCove.Game.Scenes.Forest;
+using MarlowCove.Game.Scenes.Grooming;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Loading;
 using MarlowCove.Game.Shell.MainMenu;
@@ -35,12 +40,16 @@ public static class GameSetup
         new SelectionSceneLayout(),
         new ForestSceneLayout(),
         // Clinic
+        new ClinicSceneLayout(),
 
         // Bath
+        new SpaSceneLayout(),
 
         // Grooming
+        new SpaSceneTwoLayout(),
 
         // Feeding
+        new EatingSceneLayout(),
 
         // Dress-up
         new DressUpSceneLayout(),
@@ -54,6 +63,8 @@ public static class GameSetup
         foreach (var layout in Layouts)
             world.Scenes.Register(layout);
         MusicTemplate.Register(world);
+        // The channel's advertisements reach an advertiser only through the parental gate.
+        ChannelSdk.GrownUpCheck = (w, passed) => ParentalGate.Open(w, passed);
     }
 
     /// <summary>

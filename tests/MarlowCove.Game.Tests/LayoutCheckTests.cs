@@ -1,5 +1,6 @@
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Hosting;
+using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Shell;
@@ -40,6 +41,22 @@ public sealed class LayoutCheckTests : ShellStateTest
     {
         Assert.Equal(SceneNames.Splash, GameSetup.BuildList[0]);
         Assert.Equal(GameSetup.Layouts.Count, GameSetup.Layouts.Select(l => l.SceneName).Distinct().Count());
+    }
+
+    [Fact]
+    public void In_a_scroll_window_only_what_the_window_shows_is_checked_as_a_touch_target()
+    {
+        using var host = new HeadlessHost(s => s.Register("Window", a =>
+        {
+            var canvas = a.Canvas();
+            var window = canvas.Child("Window").At(0f, -100f).Sized(200f, 280f).With<RectMask>();
+            // The window shows -140 to 140 of its own units: shown whole; cut to 115 units; cut to 60; wholly out of view.
+            foreach (var (name, y) in new[] { ("Whole", 60f), ("Cut", -85f), ("Sliver", -140f), ("Away", -400f) })
+                window.Button(name, "UI/tick", null).At(0f, y).Sized(120f, 120f);
+        }));
+        host.LoadScene("Window");
+
+        Assert.Equal(new[] { "Canvas/Window/Sliver: touch target 120 x 60 is under 100 units" }, LayoutCheck.Problems(host.World));
     }
 
     [Fact]

@@ -36,12 +36,47 @@ public static class SoundCatalog
         new("Forest/netFall.wav", SoundKind.Effect, ForestSounds.NetFall),
         new("Forest/bugFall.wav", SoundKind.Effect, ForestSounds.BugFall),
         // Clinic
+        new("Clinic/thermometer.wav", SoundKind.Effect, ClinicSounds.Thermometer),
+        new("Clinic/inject.wav", SoundKind.Effect, ClinicSounds.Inject),
+        new("Clinic/heartbeat.wav", SoundKind.Effect, ClinicSounds.Heartbeat),
+        new("Clinic/drop.wav", SoundKind.Effect, ClinicSounds.Drop),
+        new("Clinic/syrup.wav", SoundKind.Effect, ClinicSounds.Syrup),
+        new("Clinic/rub.wav", SoundKind.Effect, ClinicSounds.Rub),
+        new("Clinic/bandage.wav", SoundKind.Effect, ClinicSounds.Bandage),
+        new("Clinic/liceScurry.wav", SoundKind.Effect, ClinicSounds.LiceScurry),
+        new("Clinic/louseTap.wav", SoundKind.Effect, ClinicSounds.LouseTap),
+        new("Clinic/scanner.wav", SoundKind.Effect, ClinicSounds.Scanner),
+        new("Clinic/scannerComplete.wav", SoundKind.Effect, ClinicSounds.ScannerComplete),
+        new("Clinic/bone1.wav", SoundKind.Effect, () => ClinicSounds.BoneIn(1)),
+        new("Clinic/bone2.wav", SoundKind.Effect, () => ClinicSounds.BoneIn(2)),
+        new("Clinic/bone3.wav", SoundKind.Effect, () => ClinicSounds.BoneIn(3)),
+        new("Clinic/bone4.wav", SoundKind.Effect, () => ClinicSounds.BoneIn(4)),
+        new("Clinic/bone5.wav", SoundKind.Effect, () => ClinicSounds.BoneIn(5)),
+        new("Clinic/bonePick.wav", SoundKind.Effect, ClinicSounds.BonePick),
+        new("Clinic/final.wav", SoundKind.Effect, ClinicSounds.Final),
 
         // Bath
+        new("Bath/curtain.wav", SoundKind.Effect, BathSounds.Curtain),
+        new("Bath/waterPour.wav", SoundKind.Effect, BathSounds.WaterPour),
+        new("Bath/soapRub.wav", SoundKind.Effect, BathSounds.SoapRub),
+        new("Bath/foam.wav", SoundKind.Effect, BathSounds.Foam),
+        new("Bath/shower.wav", SoundKind.Effect, BathSounds.Shower),
+        new("Bath/toyDrop.wav", SoundKind.Effect, BathSounds.ToyDrop),
+        new("Bath/bubblePop.wav", SoundKind.Effect, BathSounds.BubblePop),
+        new("Bath/shampoo.wav", SoundKind.Effect, BathSounds.Shampoo),
 
         // Grooming
+        new("Grooming/towel.wav", SoundKind.Effect, GroomingSounds.Towel),
+        new("Grooming/hairDryer.wav", SoundKind.Effect, GroomingSounds.HairDryer),
+        new("Grooming/trimmer.wav", SoundKind.Effect, GroomingSounds.Trimmer),
+        new("Grooming/nailCut.wav", SoundKind.Effect, GroomingSounds.NailCut),
+        new("Grooming/lotion.wav", SoundKind.Effect, GroomingSounds.Lotion),
+        new("Grooming/perfume.wav", SoundKind.Effect, GroomingSounds.Perfume),
 
         // Feeding
+        new("Feeding/rowOpen.wav", SoundKind.Effect, FeedingSounds.RowOpen),
+        new("Feeding/yum.wav", SoundKind.Effect, FeedingSounds.Yum),
+        new("Feeding/full.wav", SoundKind.Effect, FeedingSounds.Full),
 
         // Dress-up
         new("DressUp/decorate.wav", SoundKind.Effect, DressUpSounds.Decorate),

@@ -70,6 +70,13 @@ internal sealed class Renderer : IDisposable
         DrawFrame(world, letterbox, waitForAll, makeAllowanceMs, onlyWhole: false);
 
     /// <summary>
+    /// Draws the frame as a screen capture sees it: without what is marked not to be captured (the channel's own
+    /// views). The caller grabs it, then draws the frame for the screen over it.
+    /// </summary>
+    public void DrawForCapture(World world, Letterbox letterbox) =>
+        DrawFrame(world, letterbox, waitForAll: false, double.PositiveInfinity, onlyWhole: false, forCapture: true);
+
+    /// <summary>
     /// Draws the world's frame only when every sprite in it is ready (a scene that has just opened); otherwise the
     /// frame drawn last is drawn again. Returns whether the world's own frame was drawn.
     /// </summary>
@@ -79,7 +86,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>Sprites of the frame built last that are still being made.</summary>
     public int NotReady { get; private set; }
 
-    private bool DrawFrame(World world, Letterbox letterbox, bool waitForAll, double makeAllowanceMs, bool onlyWhole)
+    private bool DrawFrame(World world, Letterbox letterbox, bool waitForAll, double makeAllowanceMs, bool onlyWhole, bool forCapture = false)
     {
         long start = Stopwatch.GetTimestamp();
         _textures.BeginFrame(makeAllowanceMs);
@@ -87,7 +94,7 @@ internal sealed class Renderer : IDisposable
         if (!waitForAll)
             _textures.Pump(AheadBudget);
         long pumped = Stopwatch.GetTimestamp();
-        _next.Build(world);
+        _next.Build(world, forCapture);
         RequestSprites(_next);
         long listed = Stopwatch.GetTimestamp();
         if (waitForAll)

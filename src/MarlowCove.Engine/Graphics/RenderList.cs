@@ -21,6 +21,7 @@ public sealed class RenderList
     private Rect[] _clipRects = new Rect[16];
     private int _count;
     private int _clipCount;
+    private bool _forCapture;
 
     public ReadOnlySpan<DrawCommand> Commands => new(_commands, 0, _count);
 
@@ -29,11 +30,15 @@ public sealed class RenderList
 
     public int Count => _count;
 
-    /// <summary>Refills the list from the world's scene graph.</summary>
-    public void Build(World world)
+    /// <summary>
+    /// Refills the list from the world's scene graph; <paramref name="forCapture"/> leaves out what is marked
+    /// <see cref="NotInScreenCapture"/>, for a screen capture.
+    /// </summary>
+    public void Build(World world, bool forCapture = false)
     {
         _count = 0;
         _clipCount = 0;
+        _forCapture = forCapture;
         try
         {
             var scene = world.Scenes.ActiveScene;
@@ -70,6 +75,8 @@ public sealed class RenderList
                 alpha *= group.Alpha;
             else if (c is RectMask)
                 masks = true;
+            else if (_forCapture && c is NotInScreenCapture)
+                return;
         }
         // Nothing under a fully transparent group can show.
         if (alpha < MinVisibleAlpha)

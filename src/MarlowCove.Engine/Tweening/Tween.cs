@@ -50,8 +50,15 @@ public sealed class Tween
     /// <summary>The sequence this tween is a step of, so the sequence's id reaches it.</summary>
     internal TweenSequenceBuilder? Sequence;
 
-    /// <summary>The scene in charge when the tween was registered (main registry only): it ends with that scene.</summary>
+    /// <summary>For a tween with no object (main registry only): the scene in charge when it was made; it ends with it.</summary>
     internal Scenes.Scene? Scene;
+
+    /// <summary>Whether the tween is part of <paramref name="scene"/>: by its object's scene, or by where it was made.</summary>
+    internal bool BelongsTo(Scenes.Scene? scene)
+    {
+        var obj = _target ?? _owner;
+        return obj != null ? obj.Container == scene || (scene == null && obj.Scene == null) : Scene == scene;
+    }
 
     internal Tween(
         TweenFacility facility,

@@ -14,9 +14,10 @@ namespace MarlowCove.Engine.Tweening;
 /// cancel or pause tweens at any point: additions are kept, cancellations take effect at once.
 /// Bad input is logged as one error line: a missing target gives a tween that is already done, a bad time is
 /// read as 0. A tween made for an object that is already destroyed is done at once, without a log line.
-/// In the main registry every tween belongs to the scene in charge when it was made (the one being built, else the
-/// active one), object or not: it ends when that scene unloads, and cancel-all reaches only the active scene's.
-/// The survivor registry belongs to no scene.
+/// In the main registry a tween belongs to a scene: one on an object (its target or owner) to the object's scene,
+/// ending with the object; one with no object (a delayed call, a sequence's callback, a plain value) to the scene
+/// in charge when it was made (the one being built, else the active one), ending when that scene unloads. Cancel-all
+/// reaches only the active scene's. The survivor registry belongs to no scene.
 /// </summary>
 public sealed class TweenFacility
 {
@@ -227,7 +228,7 @@ public sealed class TweenFacility
 
     private Tween Register(Tween tween)
     {
-        if (_belongsToScenes)
+        if (_belongsToScenes && tween.Target == null && tween.Owner == null)
         {
             var scene = _world.Scenes.SceneInCharge;
             tween.Scene = scene;
@@ -350,7 +351,8 @@ public sealed class TweenFacility
 
     /// <summary>
     /// Cancels at once every tween, pending sequence step and delayed call of this registry; in the main registry,
-    /// every one that the scene in charge made (so a call left over from another scene can never stop this one's).
+    /// every one that belongs to the scene in charge (so a call left over from another scene can never stop this
+    /// one's, and tweens of objects kept across scenes run on).
     /// </summary>
     public void CancelAll()
     {
@@ -358,7 +360,7 @@ public sealed class TweenFacility
         for (int i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (!_belongsToScenes || tween.Scene == scene)
+            if (!_belongsToScenes || tween.BelongsTo(scene))
             {
                 tween.MarkDone();
                 _anyDone = true;
@@ -366,7 +368,7 @@ public sealed class TweenFacility
         }
     }
 
-    /// <summary>The scene has unloaded: everything it made ends where it stands, without callbacks.</summary>
+    /// <summary>The scene has unloaded: its calls and steps with no object end where they stand, without callbacks.</summary>
     internal void EndScene(Scene scene)
     {
         if (!_belongsToScenes)
@@ -374,7 +376,7 @@ public sealed class TweenFacility
         for (int i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (tween.Scene == scene && !tween.IsDone)
+            if (tween.Scene == scene && tween.Target == null && tween.Owner == null && !tween.IsDone)
             {
                 tween.MarkDone();
                 _anyDone = true;

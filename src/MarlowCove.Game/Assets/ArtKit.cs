@@ -62,6 +62,10 @@ public static partial class ArtKit
     public static class Ui
     {
         public const string Play = "UI/play";
+
+        /// <summary>The play button greyed, for a play that has nothing behind it yet.</summary>
+        public const string PlayOff = "UI/playOff";
+
         public const string Next = "UI/next";
         public const string Back = "UI/back";
         public const string Home = "UI/home";
@@ -95,7 +99,7 @@ public static partial class ArtKit
 
         public static readonly IReadOnlyList<string> Buttons = new[]
         {
-            Play, Next, Back, Home, Restart, Camera, MusicOn, MusicOff, SoundOn, SoundOff, Gear, GearPressed,
+            Play, PlayOff, Next, Back, Home, Restart, Camera, MusicOn, MusicOff, SoundOn, SoundOff, Gear, GearPressed,
             Rate, Like, Settings, Close, Yes, No, Video, Lock,
         };
 
@@ -364,10 +368,13 @@ public static partial class ArtKit
         public const string AdCard = "Shell/adCard";
         public const string AdClose = "Shell/adClose";
 
+        /// <summary>The channel's exit card: quit, a door standing ajar.</summary>
+        public const string ExitDoor = "Shell/exitDoor";
+
         public static readonly IReadOnlyList<string> All = new[]
         {
             SplashBackground, Logo, LoadingBackground, LoadingElephant, LoadingFrame, LoadingFill, Panel, Pill,
-            AdBanner, AdCard, AdClose,
+            AdBanner, AdCard, AdClose, ExitDoor,
         };
     }
 
@@ -526,6 +533,11 @@ public static partial class ArtKit
     {
         Elephant.All, Poses.All, Ui.All, Effects.All, Shell.All, Showcase.All, Balloons, ConfettiPieces, PromoPictures,
         Overlay.All, Compliance.All, MainMenu.All, Selection.All, Forest.All,
+        Clinic.All,
+        Bath.All,
+        Grooming.All,
+        Feeding.All,
+        // Dress-up
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)

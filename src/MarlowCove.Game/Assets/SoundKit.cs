@@ -87,7 +87,13 @@ public static partial class SoundKit
     {
         Button, Pick, Drop, ItemIn, ItemOut, ItemArrive, Complete, SceneComplete, Applause, Pop, Trumpet, Eating,
         Dialog, Camera, Undo,
-    }.Concat(Forest.All).Concat(DressUp.Effects).ToArray();
+    }.Concat(Forest.All)
+        .Concat(Clinic.All)
+        .Concat(Bath.All)
+        .Concat(Grooming.All)
+        .Concat(Feeding.All)
+        .Concat(DressUp.Effects)
+        .ToArray();
 
     /// <summary>The music loops, 20 to 40 s each and seamless when looped.</summary>
     public static readonly IReadOnlyList<string> Music = new[] { MenuMusic, FeedingMusic, PlayMusic, DressUp.ShowTune };

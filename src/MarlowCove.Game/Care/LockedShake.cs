@@ -8,7 +8,8 @@ namespace MarlowCove.Game.Care;
 /// <summary>
 /// A tool that cannot be picked up yet answers a press all the same: it shakes its head a little and makes a soft
 /// "not yet" sound, so no touch goes unanswered. It sits beside the tool's <see cref="Item"/> and leaves the item
-/// alone; the shake runs on the registry that cancel-all leaves, and ends where the tool rests.
+/// alone; the shake runs on the registry that cancel-all leaves, and ends where the tool rests. With no item beside
+/// it, the object is always locked (a locked place on the map).
 /// </summary>
 public sealed class LockedShake : Component
 {
@@ -25,7 +26,8 @@ public sealed class LockedShake : Component
 
     protected override void OnPointerDown(PointerEventData e)
     {
-        if (!Component.Exists(_item) || _item!.canDrag)
+        var item = Component.Exists(_item) ? _item : null;
+        if (item is { canDrag: true })
             return;
         sfx?.PlaySoundEffect(sound);
         if (_shake is { IsDone: false })
@@ -33,12 +35,12 @@ public sealed class LockedShake : Component
         var rest = Owner.LocalEulerAngles;
         _shake = World.SurvivorTweens.Value(Owner, 0f, 1f, Seconds, t =>
             {
-                if (!_item.canDrag)
+                if (item is not { canDrag: true })
                     Owner.LocalEulerAngles = rest with { Z = rest.Z + Degrees * MathF.Sin(t * MathF.PI * 4f) * (1f - t) };
             })
             .SetOnComplete(() =>
             {
-                if (!_item.isHoldingItem)
+                if (item is not { isHoldingItem: true })
                     Owner.LocalEulerAngles = rest;
             });
     }

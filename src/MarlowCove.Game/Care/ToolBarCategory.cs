@@ -1,3 +1,4 @@
+using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 
 namespace MarlowCove.Game.Care;
@@ -9,13 +10,18 @@ namespace MarlowCove.Game.Care;
 /// </summary>
 public sealed class ToolBarCategory : ToolSelectionCategory
 {
-    /// <summary>The bar entry that opens this category; gone once an entry that leaves the bar has left.</summary>
+    /// <summary>
+    /// The bar entry that opens this category; none for an entry that stays in the bar, gone once an entry that
+    /// leaves the bar has left.
+    /// </summary>
+    [Optional]
     public ToolSelectionItem? entry;
 
     /// <summary>The row of sub-items (this component's own object).</summary>
     public SceneObject? subItems;
 
     /// <summary>The targets of the category's tools: an object with a box collider, or the parent of several.</summary>
+    [Optional]
     public SceneObject? tools;
 
     /// <summary>Opens the row: through the entry while it is in the bar (it leaves), else directly.</summary>

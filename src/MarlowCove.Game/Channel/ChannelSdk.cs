@@ -32,6 +32,12 @@ public static class ChannelSdk
         }
     }
 
+    /// <summary>
+    /// How the desktop stand-in asks a grown-up before it would open an advertiser: it runs the action only after a
+    /// right answer. The game installs its parental gate; without one, a tap on an advertisement opens nothing.
+    /// </summary>
+    public static Action<World, Action>? GrownUpCheck { get; set; }
+
     /// <summary>Makes <paramref name="sdk"/> the channel SDK for the rest of the run.</summary>
     public static void Install(IChannelSdk sdk) => _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
 
@@ -39,5 +45,6 @@ public static class ChannelSdk
     {
         _sdk = null;
         _receiver = null;
+        GrownUpCheck = null;
     }
 }

@@ -12,7 +12,7 @@ namespace MarlowCove.Game.Channel;
 
 /// <summary>
 /// The desktop stand-in's advertisements and channel dialogs, drawn on a canvas that survives scene changes and
-/// is drawn last. Every advertisement says "广告" and can be closed at once; its clocks run on real time, so a
+/// is drawn last and left out of screen captures. Every advertisement says "广告" and can be closed at once; its clocks run on real time, so a
 /// frozen game (time scale 0) does not hold them.
 /// </summary>
 public sealed class StandInOverlay : Component
@@ -56,6 +56,8 @@ public sealed class StandInOverlay : Component
     {
         var root = Canvas.Create(world, CanvasName);
         world.KeepAcrossScenes(root);
+        // On a device these are the channel's native views, which a capture of the game does not see.
+        root.AddComponent<NotInScreenCapture>();
         return root.AddComponent<StandInOverlay>(o => o._sdk = sdk);
     }
 
@@ -107,8 +109,7 @@ public sealed class StandInOverlay : Component
     internal void ShowBanner(string msg)
     {
         Close(ref _banner);
-        var banner = Owner.Button("AdBanner", ArtKit.Shell.AdBanner, () => Log("banner tapped; a real banner would open its advertiser"))
-            .At(0f, -302f);
+        var banner = Owner.Button("AdBanner", ArtKit.Shell.AdBanner, BannerTapped).At(0f, -302f);
         banner.Picture("Picture", NextPicture()).At(-150f, 0f).Sized(256f, 80f);
         AdTag(banner, new Vector2(-262f, 28f));
         banner.Label("Caption", "桌面示例横幅", 26f, UiKit.Ink, 220f, 40f, bold: true).At(110f, 12f);
@@ -123,6 +124,19 @@ public sealed class StandInOverlay : Component
     }
 
     internal void HideBanner() => Close(ref _banner);
+
+    // A child's way to an advertiser goes through the grown-up check, like every other way out of the game.
+    private void BannerTapped()
+    {
+        if (ChannelSdk.GrownUpCheck is not { } ask)
+        {
+            Log("banner tapped; no grown-up check, so nothing opens");
+            return;
+        }
+        Log("banner tapped; asking a grown-up");
+        var world = World;
+        ask(world, () => world.Log.Info("Channel stand-in: a grown-up answered; a real banner would open its advertiser"));
+    }
 
     // ---- interstitial ----
 
@@ -215,13 +229,14 @@ public sealed class StandInOverlay : Component
             return;
         var root = Blocker("ChannelExit");
         var card = root.Board("Card", ArtKit.Shell.AdCard);
-        card.Label("Question", "要退出游戏吗？", 44f, UiKit.Ink, 640f, 70f, bold: true).At(0f, 90f);
-        card.PillButton("Stay", "继续玩", () => Close(ref _exit), 240f, 100f).At(-150f, -80f);
-        card.PillButton("Quit", "退出", () =>
+        card.Label("Question", "要退出游戏吗？", 44f, UiKit.Ink, 640f, 70f, bold: true).At(0f, 120f);
+        // Pictures a child can tell apart: stay is the game's own play button, quit a door.
+        card.Button("Stay", ArtKit.Ui.Play, () => Close(ref _exit)).At(-150f, -50f).Sized(180f, 180f);
+        card.Button("Quit", ArtKit.Shell.ExitDoor, () =>
         {
             Close(ref _exit);
             onQuit();
-        }, 240f, 100f).At(150f, -80f);
+        }).At(150f, -50f).Sized(180f, 180f);
         _exit = root;
         BringToFront();
     }

@@ -67,7 +67,8 @@ public static class PanelsKit
         where T : PolicyPanel, new()
     {
         var panel = layer.Dim(typeof(T).Name).With<CanvasGroup>();
-        var board = panel.Board("Board", ArtKit.Compliance.PolicyBoard).At(0f, 26f);
+        // The board is taller than the room above the banner strip: drawn at 0.92, its close button still 110 across.
+        var board = panel.Board("Board", ArtKit.Compliance.PolicyBoard).At(0f, 54f).Scaled(0.92f);
         board.Label("Title", title, 34f, UiKit.Ink, 270f, 52f, bold: true).At(0f, 290f);
 
         var area = board.Block("TextArea", Color.White.WithAlpha(0f)).At(-19f, -27f).Sized(524f, 478f).Hittable()
@@ -106,7 +107,8 @@ public static class PanelsKit
     {
         var world = layer.World;
         var panel = layer.Dim(nameof(UICanvas_SettingPanel)).With<CanvasGroup>();
-        var board = panel.Board("Board", ArtKit.Compliance.SettingsBoard).At(0f, 20f);
+        // Raised so that its bottom edge stays above the banner strip.
+        var board = panel.Board("Board", ArtKit.Compliance.SettingsBoard).At(0f, 55f);
         board.Label("Title", "设置", 34f, UiKit.Ink, 270f, 52f, bold: true).At(0f, 270f);
 
         SwitchRow(board, "MusicRow", 130f, SoundSwitch.Kind.Music, ArtKit.Ui.MusicOn, ArtKit.Ui.MusicOff);
@@ -154,7 +156,7 @@ public static class PanelsKit
     public static void HelpPanel(this SceneObject layer, Sfx? sfx)
     {
         var panel = layer.Dim(nameof(UICanvas_HelperPanel)).With<CanvasGroup>();
-        var board = panel.Board("Board", ArtKit.Compliance.HelpBoard).At(0f, 16f);
+        var board = panel.Board("Board", ArtKit.Compliance.HelpBoard).At(0f, 44f);
         board.Label("Title", "怎么玩", 34f, Color.White, 270f, 52f, bold: true).At(0f, 250f);
         for (int i = 0; i < ArtKit.Compliance.HelpSteps.Count; i++)
             board.Picture($"Step{i + 1}", ArtKit.Compliance.HelpSteps[i]).At(-300f + 300f * i, 54f);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
@@ -96,6 +95,25 @@ public sealed class ScrollingToolBar
         });
         var made = new ScrollingToolBarEntry(entry, button, item, category, row, mark);
         Entries.Add(made);
+        KeepFirstEntryInView();
         return made;
+    }
+
+    /// <summary>
+    /// The column sits centred in the window; once it is taller than the window it moves down so that it starts at
+    /// the window's top edge, with the first entry in view and the last ones to scroll to (not its middle in view).
+    /// </summary>
+    private void KeepFirstEntryInView()
+    {
+        float column = 2f * ScrollingToolBarKit.EntrySpacing;
+        int count = 0;
+        foreach (var child in ViewPort.Children)
+        {
+            column += child.Size.Y;
+            count++;
+        }
+        if (count > 1)
+            column += ScrollingToolBarKit.EntrySpacing * (count - 1);
+        ViewPort.At(0f, MathF.Min(0f, (GridView.Size.Y - column) / 2f));
     }
 }

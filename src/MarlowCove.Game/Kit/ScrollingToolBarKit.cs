@@ -4,6 +4,7 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Ui;
+using Color = MarlowCove.Engine.Graphics.Color;
 
 namespace MarlowCove.Game.Kit;
 
@@ -36,7 +37,9 @@ public static class ScrollingToolBarKit
         ToolSelectionScene? selection = null, string? panelSprite = null, float entrySize = 140f)
     {
         var panel = (panelSprite != null ? parent.Board(name, panelSprite) : parent.Child(name)).At(at).Sized(size);
-        var gridView = panel.Child(GridViewName).Sized(size).With<RectMask>();
+        // The window itself catches the finger (a clear block), so that a drag that starts between two entries
+        // scrolls the column too, not only one that starts on an entry.
+        var gridView = panel.Block(GridViewName, Color.Clear).Hittable().Sized(size).With<RectMask>();
         var viewPort = gridView.Child(ViewPortName).Sized(size.X, size.Y).With<VerticalLayoutGroup>(g =>
         {
             g.Spacing = EntrySpacing;

@@ -134,10 +134,12 @@ public static class SettingsBarKit
     private static SceneObject Tray(SceneObject layer)
     {
         var tray = layer.Child("BarTray").At(GearAt).Scaled(TrayScale);
-        var corner = tray.Picture("Corner", ArtKit.Overlay.BarStripCorner).Hidden();
+        // The stretched middles first, under the corner and the ends: the pieces on top cover the middles' soft
+        // stretched edges, and their own shadows stop short of the joints, so no seam and no doubled shadow shows.
         var rowMiddle = tray.Picture("RowMiddle", ArtKit.Overlay.BarStripMiddle).Hidden();
-        var rowEnd = tray.Picture("RowEnd", ArtKit.Overlay.BarStripEnd).Scaled(-1f, 1f).Hidden();
         var columnMiddle = tray.Picture("ColumnMiddle", ArtKit.Overlay.BarStripMiddle).Turned(90f).Hidden();
+        var corner = tray.Picture("Corner", ArtKit.Overlay.BarStripCorner).Hidden();
+        var rowEnd = tray.Picture("RowEnd", ArtKit.Overlay.BarStripEnd).Scaled(-1f, 1f).Hidden();
         var columnEnd = tray.Picture("ColumnEnd", ArtKit.Overlay.BarStripEnd).Turned(90f).Hidden();
         tray.AddComponent<BarTray>(t =>
         {

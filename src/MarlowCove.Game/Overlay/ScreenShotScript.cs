@@ -143,9 +143,9 @@ public sealed class ScreenShotScript : Component
     }
 
     /// <summary>
-    /// A sprite of the image file at the data folder followed directly by <paramref name="name"/> (no separator
-    /// added); its size is the file's own when it is a PNG, else <paramref name="width"/> x <paramref name="height"/>.
-    /// A missing or unreadable file gives the missing-sprite stand-in, with an error line.
+    /// A sprite of the PNG picture at the data folder followed directly by <paramref name="name"/> (no separator
+    /// added), of the picture's own size. A missing or unreadable file, or one that is not a PNG picture, gives the
+    /// missing-sprite stand-in of <paramref name="width"/> x <paramref name="height"/>, with an error line.
     /// </summary>
     public static Sprite GetSprite(int height, int width, string name)
     {
@@ -161,9 +161,12 @@ public sealed class ScreenShotScript : Component
             world?.Log.Error($"{nameof(ScreenShotScript)}.{nameof(GetSprite)}: cannot read '{file}' ({e.GetType().Name}: {e.Message})");
             return Sprite.Missing(name, width, height);
         }
-        float w = width, h = height;
-        if (PngSize(bytes) is var (pw, ph))
-            (w, h) = (pw, ph);
+        // The host decodes the picture from its file; what is not a PNG it could not size, or not draw at all.
+        if (PngSize(bytes) is not var (w, h))
+        {
+            world?.Log.Error($"{nameof(ScreenShotScript)}.{nameof(GetSprite)}: '{file}' is not a PNG picture; nothing is shown");
+            return Sprite.Missing(name, width, height);
+        }
         return new Sprite(name, w, h) { FilePath = file };
     }
 

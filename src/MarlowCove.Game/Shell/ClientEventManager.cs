@@ -11,7 +11,17 @@ public sealed class ClientEventManager : GlobalObject<ClientEventManager>
 {
     private readonly Dictionary<ClientEventType, List<IClientEventListener>> _clientEventListener = new();
 
+    // The manager is one for the process; worlds run side by side (tests) register with it at the same time, and
+    // unguarded lists would be corrupted for every world after. The game itself uses it from one thread.
+    private readonly object _sync = new();
+
     public void RegisterClientEventListener(ClientEventType type, IClientEventListener listener)
+    {
+        lock (_sync)
+            Register(type, listener);
+    }
+
+    private void Register(ClientEventType type, IClientEventListener listener)
     {
         if (listener == null)
         {
@@ -36,30 +46,41 @@ public sealed class ClientEventManager : GlobalObject<ClientEventManager>
 
     public void UnRegisterClientEventListener(ClientEventType type, IClientEventListener listener)
     {
-        if (!_clientEventListener.TryGetValue(type, out var list))
-            return;
-        for (int i = 0; i < list.Count; i++)
+        lock (_sync)
         {
-            if (ReferenceEquals(list[i], listener))
-            {
-                list.RemoveAt(i);
+            if (!_clientEventListener.TryGetValue(type, out var list))
                 return;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (ReferenceEquals(list[i], listener))
+                {
+                    list.RemoveAt(i);
+                    return;
+                }
             }
         }
     }
 
     public void DispatchClientEvent(ClientEventType type, object[] param)
     {
-        if (!_clientEventListener.TryGetValue(type, out var list) || list == null)
-            return;
+        List<IClientEventListener>? list;
+        IClientEventListener[] snapshot;
+        lock (_sync)
+        {
+            if (!_clientEventListener.TryGetValue(type, out list) || list == null)
+                return;
+            // A snapshot, walked from the end: everyone registered when the dispatch began is called at most once,
+            // whoever a handler registers or unregisters, and one unregistered before its turn is not called.
+            snapshot = list.ToArray();
+        }
         param ??= Array.Empty<object>();
-        // A snapshot, walked from the end: everyone registered when the dispatch began is called at most once,
-        // whoever a handler registers or unregisters, and one unregistered before its turn is not called.
-        var snapshot = list.ToArray();
         for (int i = snapshot.Length - 1; i >= 0; i--)
         {
             var listener = snapshot[i];
-            if (!Contains(list, listener))
+            bool still;
+            lock (_sync)
+                still = Contains(list, listener);
+            if (!still)
                 continue;
             try
             {
@@ -81,6 +102,9 @@ public sealed class ClientEventManager : GlobalObject<ClientEventManager>
     }
 
     /// <summary>How many listeners are registered for <paramref name="type"/>; -1 when the type has no list yet.</summary>
-    internal int ListenerCount(ClientEventType type) =>
-        _clientEventListener.TryGetValue(type, out var list) ? list.Count : -1;
+    internal int ListenerCount(ClientEventType type)
+    {
+        lock (_sync)
+            return _clientEventListener.TryGetValue(type, out var list) ? list.Count : -1;
+    }
 }

@@ -13,13 +13,19 @@ public abstract class GlobalObject<T> : IGlobalObject where T : GlobalObject<T>,
     {
         get
         {
-            if (_instance == null)
+            if (_instance is { } made)
+                return made;
+            // Made once even when worlds side by side (tests) ask for it at the same moment.
+            lock (GlobalObjectManager.Sync)
             {
-                _instance = new T();
-                _instance.Init();
-                GlobalObjectManager.Retain(_instance);
+                if (_instance == null)
+                {
+                    _instance = new T();
+                    _instance.Init();
+                    GlobalObjectManager.Retain(_instance);
+                }
+                return _instance;
             }
-            return _instance;
         }
     }
 

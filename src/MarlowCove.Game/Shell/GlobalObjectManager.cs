@@ -10,7 +10,14 @@ public static class GlobalObjectManager
     private static List<IGlobalObject>? _globalObjects;
     private static List<SceneObject>? _gameObjects;
 
-    public static void Retain(IGlobalObject go) => (_globalObjects ??= new List<IGlobalObject>()).Add(go);
+    /// <summary>Guards the lists and the singletons' creation: worlds side by side (tests) share them.</summary>
+    internal static readonly object Sync = new();
+
+    public static void Retain(IGlobalObject go)
+    {
+        lock (Sync)
+            (_globalObjects ??= new List<IGlobalObject>()).Add(go);
+    }
 
     /// <summary>Lets the object survive scene changes and keeps it until <see cref="Release"/>.</summary>
     public static void Retain(SceneObject go)
@@ -21,11 +28,18 @@ public static class GlobalObjectManager
             return;
         }
         go.World.KeepAcrossScenes(go);
-        (_gameObjects ??= new List<SceneObject>()).Add(go);
+        lock (Sync)
+            (_gameObjects ??= new List<SceneObject>()).Add(go);
     }
 
     /// <summary>Releases every kept object, destroys every kept scene object, and forgets them all.</summary>
     public static void Release()
+    {
+        lock (Sync)
+            ReleaseAll();
+    }
+
+    private static void ReleaseAll()
     {
         if (_globalObjects != null)
             foreach (var go in _globalObjects.ToArray())
@@ -56,5 +70,12 @@ public static class GlobalObjectManager
     {
     }
 
-    internal static int RetainedCount => _globalObjects?.Count ?? 0;
+    internal static int RetainedCount
+    {
+        get
+        {
+            lock (Sync)
+                return _globalObjects?.Count ?? 0;
+        }
+    }
 }

@@ -77,6 +77,23 @@ public class ShowcaseWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Only_raylib_s_errors_reach_the_terminal_and_a_missing_sound_device_is_said_by_the_game_s_own_line()
+    {
+        using var display = VirtualDisplay.Start();
+        var (code, output) = GameProcess.Run(display.Display, TimeSpan.FromSeconds(60),
+            "--scene", EngineShowcaseScene.Name, "--frames", "90", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(code == 0, output);
+        // raylib's lines start with their level; with a sound card present there is simply no line about sound.
+        Assert.DoesNotContain("WARNING:", output);
+        Assert.DoesNotContain("INFO:", output);
+        // Without a sound card or a sound server (as here and in CI) the device fails, and the game says so.
+        bool noDevice = !Directory.Exists("/dev/snd") && Environment.GetEnvironmentVariable("PULSE_SERVER") == null
+            && !File.Exists($"/run/user/{Environment.GetEnvironmentVariable("UID") ?? "0"}/pulse/native");
+        if (noDevice)
+            Assert.Contains("No sound device: the game runs silent", output);
+    }
+
+    [WindowFact]
     public void An_unknown_flag_prints_the_usage_and_exits_with_code_2()
     {
         using var display = VirtualDisplay.Start();

@@ -86,6 +86,28 @@ public class RenderListTests
     }
 
     [Fact]
+    public void A_capture_leaves_out_what_is_marked_not_captured_with_everything_under_it_and_the_screen_does_not()
+    {
+        using var host = Load(canvas =>
+        {
+            Img(canvas, "Scene");
+            var keep = Canvas.Create(World.Current!, "ChannelViews");
+            keep.AddComponent<NotInScreenCapture>();
+            Img(Img(keep, "Banner").Owner, "BannerPicture");
+            World.Current!.KeepAcrossScenes(keep);
+            var marked = Img(canvas, "Marked").Owner;
+            marked.AddComponent<NotInScreenCapture>().Enabled = false;
+            Img(canvas, "After");
+        });
+
+        Assert.Equal(new[] { "Scene", "Marked", "After", "Banner", "BannerPicture" }, Names(Build(host)));
+        var capture = new RenderList();
+        capture.Build(host.World, forCapture: true);
+        // A disabled mark marks nothing.
+        Assert.Equal(new[] { "Scene", "Marked", "After" }, Names(capture));
+    }
+
+    [Fact]
     public void Only_active_enabled_visible_things_are_drawn()
     {
         using var host = Load(canvas =>

@@ -4,8 +4,9 @@ using MarlowCove.Engine.Hosting;
 namespace MarlowCove.Engine.Tests.Tweening;
 
 /// <summary>
-/// What a scene starts in the main registry belongs to it, owner or not: it ends when the scene unloads, and the
-/// next scene's cancel-all and the old scene's leftovers never reach each other. The survivor registry crosses.
+/// What a scene starts in the main registry with no object belongs to it and ends when the scene unloads; the next
+/// scene's cancel-all and the old scene's leftovers never reach each other. Tweens of an object kept across scenes,
+/// and the survivor registry, run on.
 /// </summary>
 public class SceneBoundTweenTests
 {
@@ -37,7 +38,7 @@ public class SceneBoundTweenTests
     }
 
     [Fact]
-    public void A_scene_s_unowned_calls_and_sequence_steps_end_when_it_unloads_and_the_survivor_registry_s_run_on()
+    public void A_scene_s_unowned_calls_and_sequence_steps_end_when_it_unloads_and_what_crosses_scenes_runs_on()
     {
         using var host = TwoScenes(w =>
         {
@@ -56,7 +57,7 @@ public class SceneBoundTweenTests
 
         host.Step(40);
 
-        Assert.Equal(new[] { "A's step", "survivor call" }, _fired);
+        Assert.Equal(new[] { "A's step", "survivor call", "A's move of a survivor" }, _fired);
         Assert.Equal(0, w.Tweens.Count);
     }
 
@@ -77,5 +78,29 @@ public class SceneBoundTweenTests
 
         Assert.Equal(new[] { "bar full" }, _fired);
         Assert.Equal(10f, bar!.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_scene_s_cancel_all_leaves_the_tweens_of_objects_kept_across_scenes()
+    {
+        SceneObject? keeper = null, own = null;
+        using var host = TwoScenes(w =>
+        {
+            keeper = new SceneObject("Keeper", null, w);
+            w.KeepAcrossScenes(keeper);
+            own = new SceneObject("Own", null, w);
+        });
+        var w = host.World;
+        w.Tweens.MoveLocalX(keeper!, 10f, 0.5f);
+        w.Tweens.MoveLocalX(own!, 10f, 0.5f);
+        w.Tweens.DelayedCall(0.2f, () => _fired.Add("A's call"));
+        host.Step(2);
+
+        w.Tweens.CancelAll();
+        host.Step(20);
+
+        Assert.Empty(_fired);
+        Assert.Equal(10f, keeper!.LocalPosition.X);
+        Assert.True(own!.LocalPosition.X < 10f);
     }
 }

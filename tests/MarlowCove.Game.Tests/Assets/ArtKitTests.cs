@@ -62,6 +62,11 @@ public class ArtKitTests
         {
             "Elephant/", "ElephantPoses/", "UI/", "Balloons/", "Confetti/", "Effects/", "Overlay/", "Compliance/",
             "MainMenu/", "Selection/", "Forest/",
+            "Clinic/",
+            "Bath/",
+            "Grooming/",
+            "Feeding/",
+            // Dress-up
         };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();
@@ -143,5 +148,16 @@ public class ArtKitTests
         new[] { ArtKit.Forest.Chain, ArtKit.Forest.ChainOpen },
         new[] { ArtKit.Forest.ProgressBack, ArtKit.Forest.ProgressFill },
         new[] { ArtKit.Forest.HelpPlate, ArtKit.Forest.HelpLock },
+        new[] { ArtKit.Bath.Soap, ArtKit.Bath.SoapLocked, ArtKit.Bath.SoapHeld },
+        new[] { ArtKit.Bath.Shampoo, ArtKit.Bath.ShampooLocked, ArtKit.Bath.ShampooSqueezed },
+        new[] { ArtKit.Bath.Sponge, ArtKit.Bath.SpongeLocked, ArtKit.Bath.SpongeSqueezed },
+        new[] { ArtKit.Bath.Shower, ArtKit.Bath.ShowerLocked },
+        ArtKit.Bath.StreamFrames.ToArray(),
+        new[] { ArtKit.Bath.CurtainLeft, ArtKit.Bath.CurtainRight },
+        new[] { ArtKit.Bath.BubbleOne, ArtKit.Bath.BubbleTwo },
+        new[] { ArtKit.Bath.SoapHelp, ArtKit.Bath.SpongeHelp },
+        ArtKit.Grooming.Tools.Append(ArtKit.Grooming.ToolSlot).ToArray(),
+        ArtKit.Grooming.Overlays.ToArray(),
+        ArtKit.Grooming.HairTufts.ToArray(),
     };
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
+using MarlowCove.Game.Assets;
 using MarlowCove.Game.Channel;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Tests.Shell;
@@ -271,6 +273,45 @@ public sealed class DesktopChannelSdkTests : ShellStateTest
     }
 
     [Fact]
+    public void The_stand_in_s_views_are_left_out_of_a_screen_capture_as_a_device_s_native_views_are()
+    {
+        Create();
+        Call(s => s.ShowBanner("1"));
+        Call(s => s.Exit());
+        var screen = new RenderList();
+        screen.Build(_host.World);
+        var capture = new RenderList();
+        capture.Build(_host.World, forCapture: true);
+
+        bool Ours(DrawCommand c) => c.Object!.IsChildOf(Overlay.Owner) || c.Object == Overlay.Owner;
+        Assert.Contains(screen.Commands.ToArray(), c => Ours(c));
+        Assert.DoesNotContain(capture.Commands.ToArray(), c => Ours(c));
+        Assert.Contains(capture.Commands.ToArray(), c => c.Object!.Name == "Under");
+    }
+
+    public static TheoryData<bool> WithOrWithoutAGrownUpCheck() => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(WithOrWithoutAGrownUpCheck))]
+    public void A_tap_on_the_banner_reaches_an_advertiser_only_after_a_grown_up_has_answered(bool installed)
+    {
+        const string Advertiser = "Channel stand-in: a grown-up answered; a real banner would open its advertiser";
+        Action? pending = null;
+        if (installed)
+            ChannelSdk.GrownUpCheck = (_, passed) => pending = passed;
+        Create();
+        Call(s => s.ShowBanner("1"));
+
+        _host.Click(0f, -302f);
+
+        Assert.DoesNotContain(Advertiser, _host.LogTexts);
+        Assert.Equal(installed, pending != null);
+        pending?.Invoke();
+        Assert.Equal(installed, _host.LogTexts.Contains(Advertiser));
+        Assert.DoesNotContain("under clicked", _events);
+    }
+
+    [Fact]
     public void The_exit_flow_asks_before_quitting()
     {
         Create();
@@ -282,6 +323,24 @@ public sealed class DesktopChannelSdkTests : ShellStateTest
         Call(s => s.Exit());
         _host.Click("Quit");
         Assert.True(_host.World.QuitRequested);
+    }
+
+    [Fact]
+    public void The_exit_card_answers_with_pictures_a_child_can_tell_apart_stay_the_play_button_and_quit_a_door()
+    {
+        Create();
+        Call(s => s.Exit());
+        var stay = _host.Require("Stay");
+        var quit = _host.Require("Quit");
+
+        Assert.Equal(ArtKit.Ui.Play, stay.GetComponent<Image>()!.Sprite!.Path);
+        Assert.Equal(ArtKit.Shell.ExitDoor, quit.GetComponent<Image>()!.Sprite!.Path);
+        foreach (var answer in new[] { stay, quit })
+        {
+            Assert.Empty(answer.GetComponentsInChildren<Text>(includeInactive: true));
+            Assert.True(answer.Size.X >= 100f && answer.Size.Y >= 100f);
+            Assert.True(_host.CanvasPositionOf(answer).Y - answer.Size.Y / 2f >= -250f);
+        }
     }
 
     [Fact]

@@ -56,6 +56,19 @@ public sealed class PanelTests : SandboxHost
         Assert.Equal(shows + 3, Host.LogTexts.Count(l => l == "show"));
     }
 
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void A_panel_s_board_its_text_and_its_buttons_stay_above_the_banner_strip(string panel, ClientEventType opens, string close)
+    {
+        var obj = Panel(panel);
+        Dispatch(opens);
+        Assert.True(obj.ActiveSelf);
+
+        Assert.Empty(PanelPlacement.DrawnIntoTheBannerStrip(Host.World, obj));
+        var (min, max) = LayoutCheck.CanvasRect(Host.World, Host.Require(close));
+        Assert.True(max.X - min.X >= LayoutCheck.MinTouch && max.Y - min.Y >= LayoutCheck.MinTouch, $"{close} is {max - min}");
+    }
+
     [Fact]
     public void The_privacy_panel_shows_the_build_s_text_in_an_area_524_wide_of_its_height_from_the_top()
     {

@@ -173,6 +173,7 @@ public sealed class ParentalGateTests : IDisposable
             Assert.True(key.Size.X >= 100f && key.Size.Y >= 100f);
             Assert.True(at.Y - key.Size.Y / 2f >= -250f);
         }
+        Assert.Empty(PanelPlacement.DrawnIntoTheBannerStrip(_host.World, gate.Owner));
         Assert.True(gate.Owner.FindChild("Dim")!.GetComponent<Image>()!.RaycastTarget);
         Assert.Equal(new Vector2(1280f, 720f), gate.Owner.FindChild("Dim")!.Size);
     }

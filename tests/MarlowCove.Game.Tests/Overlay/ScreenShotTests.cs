@@ -94,4 +94,71 @@ public sealed class ScreenShotTests : SandboxHost
         Assert.Same(ScreenShot._screenShot, ScreenShot.snapShot!.Sprite);
         Assert.Equal(new[] { first }, Host.ReleasedPictures);
     }
+
+    [Fact]
+    public void The_photo_card_sits_whole_above_the_banner_strip_and_its_cross_is_a_full_size_target()
+    {
+        OpenMenu();
+        Host.Click("CameraButton");
+        Host.Step();
+        Assert.True(ScreenShot.stuff!.ActiveSelf);
+        Assert.Empty(PanelPlacement.DrawnIntoTheBannerStrip(Host.World, ScreenShot.stuff));
+        var (min, max) = LayoutCheck.CanvasRect(Host.World, Host.Require(ScreenShotKit.CrossName));
+        Assert.True(max.X - min.X >= LayoutCheck.MinTouch && max.Y - min.Y >= LayoutCheck.MinTouch);
+        Assert.True(max.Y <= 360f);
+    }
+
+    private static byte[] PngHeader(uint width, uint height)
+    {
+        var bytes = new byte[33];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13 }.CopyTo(bytes, 0);
+        "IHDR"u8.CopyTo(bytes.AsSpan(12));
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), height);
+        return bytes;
+    }
+
+    public static TheoryData<string, byte[]?, bool> SpriteFiles() => new()
+    {
+        { "a PNG picture", PngHeader(40, 30), true },
+        { "a JPEG picture", new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0, 16, (byte)'J', (byte)'F', (byte)'I', (byte)'F', 0, 1, 1, 0, 0, 1, 0, 1, 0, 0 }, false },
+        { "a PNG of no size", PngHeader(0, 30), false },
+        { "an empty file", Array.Empty<byte>(), false },
+        { "no file", null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpriteFiles))]
+    public void A_picture_file_is_shown_at_its_own_size_only_when_it_is_a_PNG_and_anything_else_is_refused_with_a_line(
+        string what, byte[]? content, bool shown)
+    {
+        var dir = Directory.CreateTempSubdirectory("marlowcove-sprite-").FullName;
+        try
+        {
+            using var host = new Engine.Hosting.HeadlessHost(dataDirectory: dir);
+            string name = "/" + what.Replace(' ', '-');
+            if (content != null)
+                File.WriteAllBytes(dir + name, content);
+            Sprite sprite;
+            using (host.World.MakeCurrent())
+                sprite = ScreenShotScript.GetSprite(720, 1280, name);
+
+            Assert.Equal(!shown, sprite.IsMissing);
+            if (shown)
+            {
+                Assert.Equal((40f, 30f), (sprite.Width, sprite.Height));
+                Assert.Equal(dir + name, sprite.FilePath);
+                Assert.Empty(host.Errors);
+            }
+            else
+            {
+                Assert.Equal((1280f, 720f), (sprite.Width, sprite.Height));
+                Assert.Contains(host.Errors, e => e.Contains(nameof(ScreenShotScript.GetSprite), StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

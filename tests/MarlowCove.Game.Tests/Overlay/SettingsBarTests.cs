@@ -75,6 +75,26 @@ public sealed class SettingsBarTests : SandboxHost
     }
 
     [Fact]
+    public void The_tray_s_stretched_middles_are_drawn_under_the_corner_and_the_round_ends_that_cover_their_joints()
+    {
+        OpenMenu();
+        var drawn = new RenderList();
+        drawn.Build(Host.World);
+        var order = drawn.Commands.ToArray().Select(c => c.Object!.Name).ToList();
+        string[] middles = { "RowMiddle", "ColumnMiddle" }, over = { "Corner", "RowEnd", "ColumnEnd" };
+        Assert.All(middles.Concat(over), n => Assert.Contains(n, order));
+
+        // A stretched middle's edge fades; drawn last it would lay that edge over the corner as a faint line.
+        Assert.True(middles.Max(order.IndexOf) < over.Min(order.IndexOf), string.Join(", ", order.Where(middles.Concat(over).Contains)));
+        var tray = Host.Require("BarTray");
+        foreach (var middle in middles)
+        {
+            var m = tray.FindChild(middle)!;
+            Assert.True(m.LocalScale.X * BarTray.MiddleLength > 2f * BarTray.Overlap, $"{middle} does not reach under its neighbours");
+        }
+    }
+
+    [Fact]
     public void A_second_gear_click_within_four_tenths_of_a_second_only_writes_its_line()
     {
         Host.Click(SettingsBarKit.GearName);

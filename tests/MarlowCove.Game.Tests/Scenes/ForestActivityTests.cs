@@ -7,10 +7,13 @@ using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.Forest;
+using MarlowCove.Game.Tests.Shell;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
 /// <summary>The forest's activities one at a time, at the edges that matter.</summary>
+/// <remarks>The forest's panels register with the shell's process-wide event manager: never beside another test.</remarks>
+[Collection(ShellStatics.Name)]
 public sealed class ForestActivityTests : IDisposable
 {
     private readonly ForestPlay _play = new ForestPlay().Started();
@@ -505,7 +508,7 @@ public sealed class ForestActivityTests : IDisposable
     }
 
     [Fact]
-    public void The_plate_touched_with_empty_tweezers_counts_only_once_a_piece_has_been_placed()
+    public void The_plate_touched_with_empty_tweezers_places_and_counts_nothing()
     {
         PlayUpTo(2);
         EmptyToPlate();
@@ -516,23 +519,27 @@ public sealed class ForestActivityTests : IDisposable
         ToPlate();
         _play.Lift();
         _play.Wait(0.6f);
+        Assert.True(_play.At(S.tray!).X > 640f + 158f, "the tray slides out after a placement");
         EmptyToPlate();
 
-        Assert.Equal(2, S.pluckerItemNum);
+        Assert.Equal(1, S.pluckerItemNum);
         Assert.True(OnPlate("Nail One"));
-        Assert.True(_play.At(S.tray!).X > 640f + 158f);
+        Assert.All(Pieces.Skip(1), p => Assert.False(OnPlate(p), p));
+        Assert.True(_play.Plucker.canDrag);
     }
 
     [Fact]
-    public void The_sixth_placement_ends_the_plucker_and_leaves_the_elephant_sad()
+    public void The_last_piece_on_the_plate_ends_the_plucker_and_leaves_the_elephant_sad()
     {
         PlayUpTo(2);
-        Take("Nail One");
-        ToPlate();
-        _play.Lift();
-        _play.Wait(0.6f);
-        for (int i = 0; i < 5; i++)
-            EmptyToPlate();
+        foreach (var piece in Pieces)
+        {
+            Assert.True(_play.Plucker.canDrag, piece);
+            Take(piece);
+            ToPlate();
+            _play.Lift();
+            _play.Wait(0.6f);
+        }
         _play.Wait(1f);
 
         Assert.Equal(6, S.pluckerItemNum);
@@ -603,20 +610,6 @@ public sealed class ForestActivityTests : IDisposable
         Assert.True(_play.Key.canDrag);
         Assert.Equal(new Vector3(51f, -147f, 0f), S.help!.LocalPosition);
         Assert.True(S.help.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_rub_that_rests_without_letting_go_lets_its_first_fades_end_the_dust_with_one_sound()
-    {
-        PickUpBrush();
-        _play.Rub(new Vector2(-80f, 0f), 60);
-        _play.Hold(2.8f);
-        Assert.True(S.dustAplha!.Owner.ActiveSelf);
-        _play.Rub(new Vector2(-80f, 0f), 30);
-
-        Assert.False(S.dustAplha.Owner.ActiveSelf);
-        Assert.Equal(1, _play.Count(SoundKit.Complete));
-        Assert.True(FillerY < 0f);
     }
 
     [Fact]

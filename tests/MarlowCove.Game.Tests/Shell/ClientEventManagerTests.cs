@@ -38,6 +38,27 @@ public sealed class ClientEventManagerTests : ShellStateTest
     private Listener Make(string name) => new(name, _calls);
 
     [Fact]
+    public void Worlds_side_by_side_registering_at_once_lose_no_listener_and_corrupt_nothing()
+    {
+        var types = Enum.GetValues<ClientEventType>();
+        var listeners = Enumerable.Range(0, 8).Select(t => Enumerable.Range(0, 500).Select(i => Make($"{t}.{i}")).ToArray()).ToArray();
+
+        Parallel.For(0, listeners.Length, t =>
+        {
+            foreach (var l in listeners[t])
+                Manager.RegisterClientEventListener(types[t % types.Length], l);
+            foreach (var l in listeners[t].Take(100))
+                Manager.UnRegisterClientEventListener(types[t % types.Length], l);
+        });
+
+        foreach (var type in types)
+        {
+            int expected = Enumerable.Range(0, listeners.Length).Count(t => types[t % types.Length] == type) * 400;
+            Assert.Equal(expected == 0 ? -1 : expected, Manager.ListenerCount(type));
+        }
+    }
+
+    [Fact]
     public void The_listener_registered_last_is_called_first_with_the_same_parameters()
     {
         var a = Make("A");

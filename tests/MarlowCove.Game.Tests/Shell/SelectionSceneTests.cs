@@ -1,6 +1,8 @@
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.Input;
+using MarlowCove.Engine.UI;
+using MarlowCove.Game.Assets;
 using MarlowCove.Game.Shell;
 using MarlowCove.Game.Shell.Selection;
 using Version = MarlowCove.Game.Shell.Version;
@@ -137,15 +139,24 @@ public sealed class SelectionSceneTests : ShellStateTest
     }
 
     [Fact]
-    public void Without_a_ready_video_nothing_happens_and_the_panel_stays_open()
+    public void Without_a_ready_video_play_is_greyed_a_press_changes_nothing_and_the_panel_stays_open()
     {
         Sdk.VideoReady = false;
         Open();
-        _host.Click(-330f, -122f);
+        var video = _host.CanvasPositionOf(Slot("ClinicScene").FindChild("VideoButton")!);
+        _host.Click(video.X, video.Y);
+        var play = _host.Require("Play");
+        Assert.Equal(ArtKit.Ui.PlayOff, play.GetComponent<Image>()!.Sprite!.Path);
         _host.Click("Play");
 
         Assert.DoesNotContain("ShowReward", Sdk.Calls);
         Assert.True(_host.Require("VideoPanel").ActiveSelf);
+        Assert.Equal(ArtKit.Ui.PlayOff, play.GetComponent<Image>()!.Sprite!.Path);
+
+        // A video that becomes ready while the panel is open lights the button up.
+        Sdk.VideoReady = true;
+        _host.Step();
+        Assert.Equal(ArtKit.Ui.Play, play.GetComponent<Image>()!.Sprite!.Path);
         _host.Click("Close");
         Assert.Null(_host.Find("VideoPanel"));
     }
@@ -175,14 +186,31 @@ public sealed class SelectionSceneTests : ShellStateTest
         Assert.Equal(SceneNames.Loading, _host.World.Scenes.ActiveScene!.Name);
     }
 
-    [Fact]
-    public void A_tap_on_a_locked_place_offers_its_video_and_never_opens_the_place()
+    [Theory]
+    [InlineData("ClinicScene", -330f, -122f, 2)]
+    [InlineData("SpaScene", 0f, 118f, 3)]
+    [InlineData("CircusScene", 490f, 118f, 4)]
+    public void A_tap_on_a_locked_place_rattles_its_padlock_and_only_its_video_button_offers_the_video(string slot, float x, float y, int level)
     {
         Open();
-        _host.Click(-330f, -150f);
+        var cover = Slot(slot).FindChild(slot)!;
+        int before = _host.Sounds.Count;
+        _host.PointerDown(x - 60f, y + 20f);
+        _host.Step();
+        Assert.Equal(SoundKit.Undo, _host.Sounds.Skip(before).Single().Clip);
+        _host.Step(2);
+        Assert.NotEqual(0f, cover.LocalEulerAngles.Z);
+        _host.PointerUp(x - 60f, y + 20f);
+        _host.StepSeconds(1f);
 
+        Assert.Equal(0f, cover.LocalEulerAngles.Z);
+        Assert.False(_host.Find("VideoPanel")?.ActiveSelf ?? false);
+        Assert.Equal(SceneNames.Selection, _host.World.Scenes.ActiveScene!.Name);
+
+        var video = _host.CanvasPositionOf(Slot(slot).FindChild("VideoButton")!);
+        _host.Click(video.X, video.Y);
         Assert.True(_host.Require("VideoPanel").ActiveSelf);
-        Assert.Equal(2, Map.levelNum);
+        Assert.Equal(level, Map.levelNum);
         Assert.Equal(SceneNames.Selection, _host.World.Scenes.ActiveScene!.Name);
     }
 

@@ -427,16 +427,21 @@ public sealed class ForestSceneLayout : ISceneLayout
     }
 
     /// <summary>
-    /// The hints: the scene's tapping hand (with the dashed ring of the cut in play), shown from the first button's
-    /// landing at the first cut point; and a hand for each of the spray, the plucker and the brush while it is in play.
+    /// The hints: the scene's hint object (the dashed ring of the cut in play, the drag from the scissors to it and
+    /// from the key to the lock), shown from the first button's landing; and a hand for each of the spray, the
+    /// plucker and the brush while it is in play.
     /// </summary>
     private static void Hints(SceneObject canvas, ForestSceneScript script, Dictionary<string, Item> tools)
     {
-        var help = canvas.TapHand("Help").At(CutPoints[0].At).Hidden();
+        // The scene's hint object, which the scene shows and places: the dashed ring of the cut in play, and the
+        // hands that show the drag from the scissors to that cut and, later, from the key to the lock. The key's
+        // hand points down onto the lock from above, so that none of it hangs into the banner strip.
+        var help = canvas.Child("Help").At(CutPoints[0].At).Hidden();
         var ring = help.Picture("CutRing", ArtKit.Forest.CutMark).Pulsing();
-        ring.SetSiblingIndex(0);
         script.help = help;
         script.scissorHelp = ring;
+        help.PointingHint("CutHelp", tools[ScissorsName], script.scissors);
+        help.PointingHint("KeyHelp", tools[ForestSceneScript.KeyName], new[] { script.chain!.Owner.FindChild(LockName)! }).Turned(180f);
 
         var bugSpot = canvas.Child("BugSpot").At(BugSpotAt);
         script.bugHelp = canvas.PointingHint("BugHelp", tools[ForestSceneScript.SprayName], new[] { bugSpot });

@@ -30,8 +30,10 @@ public sealed partial class ForestSceneScript
             Tweens.MoveLocalY(flake, 350f, 0.65f).SetOnComplete(() => World.Destroy(flake));
         }
 
+        // The rub fades the dust down to its last traces, which stay until the bar is full: an elephant that looks
+        // clean while the bar still asks for rubbing would leave the child rubbing a clean elephant.
         if (Component.Exists(dustAplha))
-            Tweens.ImageAlpha(dustAplha!, 0f, 4f).SetOnComplete(DustFaded);
+            Tweens.ImageAlpha(dustAplha!, DustLeftUntilFull, 4f);
 
         if (SceneObject.Exists(progressBarFiller) && progressBarFiller!.LocalPosition.Y > 0f)
         {
@@ -40,8 +42,10 @@ public sealed partial class ForestSceneScript
         }
     }
 
-    // A fade of the dust layer is done: the layer goes, with the complete sound the first time (a long rub ends one
-    // fade per frame, and a sound for each would be a roar).
+    /// <summary>How much of the dust the rubbing leaves until the bar is full (the layer's alpha).</summary>
+    public const float DustLeftUntilFull = 0.3f;
+
+    // The last of the dust has faded with the tick: the layer goes, with the complete sound.
     private void DustFaded()
     {
         if (!Component.Exists(dustAplha))
@@ -97,8 +101,8 @@ public sealed partial class ForestSceneScript
             });
     }
 
-    // The fades were paused at every let-go and run from wherever the dust stood, so a full bar can leave the
-    // dust half there: what is left fades out with the tick. This fade is not one of the layer's own tweens, so the
+    // The fades were paused at every let-go and run from wherever the dust stood, and they stop at the last traces,
+    // so a full bar leaves some dust: what is left fades out with the tick. This fade is not one of the layer's own tweens, so the
     // brush's let-go, which holds those, does not hold it.
     private void FinishDust()
     {

@@ -127,8 +127,9 @@ public sealed partial class ForestSceneScript
     public void KeyUnlock(SceneObject? _)
     {
         var key = selectedItem;
-        if (key == null)
+        if (key == null || _stopped != key)
             return;
+        _stopped = null;
         SetActive(help, false);
         key.Owner.LocalPosition = KeyInLockAt;
         ShowSprite(key.Owner, keyInLock);

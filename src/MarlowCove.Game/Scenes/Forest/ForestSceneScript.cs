@@ -3,7 +3,6 @@ using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
-using MarlowCove.Engine.Physics;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
@@ -228,17 +227,7 @@ public sealed partial class ForestSceneScript : GameSceneManager
     {
         sfx?.PlaySoundEffect(itemDrop);
         // The plucker let go with a piece in it: the piece goes back onto the elephant.
-        var nail = item.Owner.FindChild(NailName);
-        var glass = item.Owner.FindChild(GlassName);
-        if (nail is not { ActiveSelf: true } && glass is not { ActiveSelf: true })
-            return;
-        nail?.SetActive(false);
-        glass?.SetActive(false);
-        if (SceneObject.Exists(nailPlucked))
-        {
-            nailPlucked!.SetActive(true);
-            World.Log.Info(nailPlucked.Name);
-        }
+        PutBackHeldPiece(item);
     }
 
     public override void ItemOnTriggerEnter(SceneObject itemCollidedWith)
@@ -255,9 +244,16 @@ public sealed partial class ForestSceneScript : GameSceneManager
             item.EnableDrag(true);
             return;
         }
+        // A key let go short of the lock still crosses it on its way home: only a key in the hand opens it.
+        if (item.Name == KeyName && !item.isHoldingItem)
+            return;
         item.EnableDrag(false);
         item.DoAnimate(false);
+        _stopped = item;
     }
+
+    // The tool that the last overlap stopped in the finger's hold; its activity runs only for it.
+    private Item? _stopped;
 
     /// <summary>Unlocks the next tool of <see cref="ing"/>, with its unlocked look; past the last tool only counts.</summary>
     public void EnableNext()

@@ -83,9 +83,13 @@ public sealed class ToolsItems : Component
             MoveHelp(110f);
     }
 
+    // The card's moves run where an activity's cancel-all does not reach: a card stopped half way would hang over
+    // the scene. Each move takes over from the one before.
     private void MoveHelp(float y)
     {
-        if (SceneObject.Exists(help))
-            World.Tweens.MoveLocalY(help!, y, MoveTime).SetEase(Ease.InOutBack);
+        if (!SceneObject.Exists(help))
+            return;
+        World.SurvivorTweens.Kill(help);
+        World.SurvivorTweens.MoveLocalY(help!, y, MoveTime).SetEase(Ease.InOutBack);
     }
 }

@@ -7,6 +7,7 @@ using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
+using MarlowCove.Game.Overlay;
 
 namespace MarlowCove.Game.Shell.MainMenu;
 
@@ -46,9 +47,9 @@ public sealed class MainMenuScene : Component
     public AudioClip? playBtnSound;
     public SceneObject? alpha;
 
-    /// <summary>Not used by this scene's code.</summary>
+    /// <summary>The scene's dialogs, if the scene has any; not used by this scene's code.</summary>
     [Optional]
-    public Component? dialogs;
+    public DialogsScript? dialogs;
 
     [RunTime]
     public SceneObject? baloonImage;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.UI;
@@ -53,7 +54,8 @@ public sealed class SelectionSceneLayout : ISceneLayout
             s.bird = sky.FindChild("Flight/Bird");
         });
         Ambient(script, behindPlaces, canvas);
-        script.indicators = Places.Select(p => PlaceButton(script, sfx, map, p)).ToArray();
+        var notYet = a.Clip(SoundKit.Undo);
+        script.indicators = Places.Select(p => PlaceButton(script, sfx, notYet, map, p)).ToArray();
         script.videoPanel = VideoPanel(script, sfx, canvas);
     }
 
@@ -94,7 +96,7 @@ public sealed class SelectionSceneLayout : ISceneLayout
     }
 
     /// <summary>A place's picture and button, its indicator, and for a lockable one its lock and video button.</summary>
-    private static SceneObject PlaceButton(SelectionSceneScript script, Sfx sfx,
+    private static SceneObject PlaceButton(SelectionSceneScript script, Sfx sfx, AudioClip? notYet,
         SceneObject map, (string Slot, string Scene, string Picture, Vector2 At, int Level) place)
     {
         var button = map.Button(place.Slot, place.Picture, () =>
@@ -107,16 +109,19 @@ public sealed class SelectionSceneLayout : ISceneLayout
             return indicator;
 
         button.Get<Engine.Input.Button>().Enabled = false;
-        void OfferVideo()
+        // The lock covers the whole place: a tap on it rattles the padlock with the soft "not yet" of a locked
+        // tool, and only the video button offers the video.
+        var lockCover = button.Block(place.Slot, Color.Clear).Sized(button.Size).Hittable().With<LockedShake>(l =>
+        {
+            l.sfx = sfx;
+            l.sound = notYet;
+        });
+        lockCover.Picture("Padlock", ArtKit.Selection.SlotLock).At(LockAt);
+        button.Button(SelectionSceneScript.VideoButtonName, ArtKit.Ui.Video, () =>
         {
             sfx.PlayButtonSound();
             script.OnVideoButtonClick(place.Level);
-        }
-        // The lock covers the whole place, so a tap anywhere on a locked place offers the video.
-        var lockCover = button.Block(place.Slot, Color.Clear).Sized(button.Size).Hittable().With<Engine.Input.Button>(b => b.OnClick.AddListener(OfferVideo));
-        lockCover.Get<Engine.Input.Button>().ShowsPressedLook = false;
-        lockCover.Picture("Padlock", ArtKit.Selection.SlotLock).At(LockAt);
-        button.Button(SelectionSceneScript.VideoButtonName, ArtKit.Ui.Video, OfferVideo).At(VideoButtonAt).Scaled(VideoButtonScale);
+        }).At(VideoButtonAt).Scaled(VideoButtonScale);
         return indicator;
     }
 
@@ -128,7 +133,11 @@ public sealed class SelectionSceneLayout : ISceneLayout
         {
             sfx.PlayButtonSound();
             script.OnPlayVideoClick();
-        }).At(0f, -120f);
+        }).At(0f, -120f).With<VideoReadyLook>(l =>
+        {
+            l.readySprite = canvas.World.Resources.LoadSprite(ArtKit.Ui.Play);
+            l.notReadySprite = canvas.World.Resources.LoadSprite(ArtKit.Ui.PlayOff);
+        });
         board.Button("Close", ArtKit.Ui.Close, () =>
         {
             sfx.PlayButtonSound();
