@@ -69,7 +69,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
     private const float HatScale = 0.85f;
     private static readonly Vector2 GlassesAt = new(0f, -16f);
     private static readonly Vector2 GlassesSize = new(300f, 130f);
-    private static readonly Vector2 PaintAt = new(-112f, -64f);
+    private static readonly Vector2 PaintAt = new(-122f, -92f);
     private static readonly Vector2 BowAt = new(112f, 128f);
     private static readonly Vector2 BandAt = new(47f, -45f);
     private static readonly Vector2 ArmAt = new(-47f, -45f);
