@@ -279,9 +279,11 @@ public sealed class ClinicActivityTests : ShellStateTest
         S.StartScanner();
         _play.Wait(5.7f);
         Assert.True(S.bones!.ActiveSelf);
+        Assert.True(S.scannerHelp!.ActiveSelf);
         int picks = _play.Count(SoundKit.Clinic.BonePick);
         foreach (var name in order)
             _play.Drag(_play.Bone(name), _play.At(_play.Place(name)), after: 0.7f);
+        Assert.False(S.scannerHelp.ActiveSelf);
         var played = _play.Host.Sounds.Select(r => r.Clip).Where(SoundKit.Clinic.BonesIn.Contains).ToList();
         Assert.Equal(SoundKit.Clinic.BonesIn, played);
         Assert.Equal(picks + 5, _play.Count(SoundKit.Clinic.BonePick));
@@ -313,6 +315,28 @@ public sealed class ClinicActivityTests : ShellStateTest
         Assert.False(bone.Owner.ActiveSelf);
         Assert.False(blink.ActiveSelf);
         _play.Lift();
+    }
+
+    [Fact]
+    public void The_bee_flaps_on_past_every_cancel_all_and_turns_at_both_ends_of_its_path()
+    {
+        _play.Host.World.Tweens.CancelAll();
+        var angles = new HashSet<float>();
+        var facings = new HashSet<float>();
+        int beyond = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            _play.Host.Step();
+            angles.Add(MathF.Round(S.wing1!.LocalEulerAngles.X, 1));
+            facings.Add(S.bee!.LocalScale.X);
+            var x = S.bee.LocalPosition.X;
+            beyond = x > -136f && x < 131f ? 0 : beyond + 1;
+            // The check runs every 0.02 s, so a frame past a bound may come before it.
+            if (beyond > 2)
+                Assert.Equal(x < -136f ? -1f : 1f, S.bee.LocalScale.X);
+        }
+        Assert.True(angles.Count > 5, $"the wings flap ({angles.Count} angles)");
+        Assert.Equal(new HashSet<float> { -1f, 1f }, facings);
     }
 
     [Fact]
