@@ -293,11 +293,14 @@ public sealed class ClinicActivityTests : ShellStateTest
     }
 
     [Fact]
-    public void The_scan_cannot_be_started_twice_and_a_bone_s_hint_blinks_only_while_it_is_held()
+    public void The_bee_stays_behind_the_scan_cannot_be_started_twice_and_a_bone_s_hint_blinks_only_while_it_is_held()
     {
+        Assert.True(S.bee!.ActiveInHierarchy);
         S.NextButtonClicked();
         _play.Wait(2.2f);
+        Assert.False(S.bee.ActiveInHierarchy);
         _play.Tap(S.scannerStartButton!);
+        Assert.True(S.scannerStartButton!.GetComponent<Image>()!.Color.A < 1f);
         _play.Tap(S.scannerStartButton!);
         Assert.Equal(1, _play.Host.Sounds.Count(r => r.Clip == SoundKit.Clinic.Scanner));
         _play.Wait(5.7f);
