@@ -74,6 +74,14 @@ public sealed class ClinicActivityTests : ShellStateTest
     }
 
     [Fact]
+    public void The_first_hint_starts_from_where_the_thermometer_landed_not_from_where_it_slid_in()
+    {
+        var help = S.temperatureHint!.GetComponent<Help>()!;
+        var start = new Vector2(help.helpStartPos.X, help.helpStartPos.Y) * _play.Host.World.MainCamera.UnitsPerWorld;
+        Assert.True(Vector2.Distance(start, _play.At(_play.Thermometer.Owner)) < ToolHint.MovedFar, $"the hand starts at {start}");
+    }
+
+    [Fact]
     public void An_overlap_with_nothing_selected_only_records_what_was_touched()
     {
         var eye = _play.On(ClinicSceneScript.RightEyeName);
