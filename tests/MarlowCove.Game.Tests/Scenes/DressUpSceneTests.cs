@@ -74,6 +74,9 @@ public sealed class DressUpSceneTests : ShellStateTest
             Assert.False(button.GetComponent<Button>()!.Interactable);
             Assert.True(s.Owner.IsChildOf(variant));
         }
+
+        play.Tap("Home");                         // the settings bar hides in the show: its own way home
+        Assert.True(s.dialogs!.mainMenuDialog!.ActiveSelf);
         Assert.Empty(play.Host.Errors);
     }
 
@@ -102,6 +105,22 @@ public sealed class DressUpSceneTests : ShellStateTest
         Assert.Single(play.Copies("FacePaint", 3));
         Assert.Empty(play.Copies("FacePaint", 4));
         Assert.Contains(play.Host.Sounds, r => r.Clip == SoundKit.Undo);
+    }
+
+    [Fact]
+    public void An_undo_that_reaches_a_deleted_copy_only_drops_its_empty_entry()
+    {
+        using var play = new DressUpPlay();
+        play.Apply("Bows", 2);
+        play.Apply("Bows", 3);
+        play.Tap("Delete");                       // the third bow goes; its entry stays, empty
+        play.Apply("Bows", 1);
+        Assert.Single(play.Copies("Bows", 2));
+        play.Apply("Bows", 1);
+        Assert.Empty(play.Copies("Bows", 2));
+        play.Apply("Bows", 1);                    // nothing left to undo
+        Assert.Empty(play.Category("Bows").subItemsList);
+        Assert.Empty(play.Host.Errors);
     }
 
     [Fact]

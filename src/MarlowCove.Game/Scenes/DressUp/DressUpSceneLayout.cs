@@ -57,16 +57,19 @@ public sealed class DressUpSceneLayout : ISceneLayout
     private const float BarHolderY = DecorationItem.HiddenBarY;
 
     // The panning tools along the top, between the gear and the thumbnails.
-    private static readonly Vector2 ToolsAt = new(-70f, 300f);
+    private static readonly Vector2 ToolsAt = new(-70f, 312f);
     private const float ToolStep = 122f;
 
     // Decorations, from the head's centre (head 340 x 326) and from the body's (398 x 262).
     private static readonly Vector2 HairAt = new(0f, 176f);
     private static readonly Vector2 HatAt = new(0f, 214f);
     private static readonly Vector2 HatSize = new(240f, 200f);
+
+    /// <summary>Hats a little smaller than drawn, so the tallest stays clear of the panning tools above.</summary>
+    private const float HatScale = 0.85f;
     private static readonly Vector2 GlassesAt = new(0f, -16f);
     private static readonly Vector2 GlassesSize = new(300f, 130f);
-    private static readonly Vector2 PaintAt = new(-112f, -64f);
+    private static readonly Vector2 PaintAt = new(-122f, -92f);
     private static readonly Vector2 BowAt = new(112f, 128f);
     private static readonly Vector2 BandAt = new(47f, -45f);
     private static readonly Vector2 ArmAt = new(-47f, -45f);
@@ -142,7 +145,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
         s.hairs = head.Picture("Hairs", ArtKit.DressUp.Hair).At(HairAt);
         // Hair first, so hats cover its root; the hat, glasses and paint come after the trunk, over the face.
         s.hairs.SetSiblingIndex(0);
-        var hat = head.Picture("Hat", ArtKit.DressUp.Image(ArtKit.DressUp.Hats, 1)).At(HatAt).Sized(HatSize).Hidden();
+        var hat = head.Picture("Hat", ArtKit.DressUp.Image(ArtKit.DressUp.Hats, 1)).At(HatAt).Sized(HatSize).Scaled(HatScale).Hidden();
         var glasses = head.Picture("GlassesOn", ArtKit.DressUp.Image(ArtKit.DressUp.Glasses, 1)).At(GlassesAt).Sized(GlassesSize).Hidden();
         var paint = head.Picture("Paint", ArtKit.DressUp.Image(ArtKit.DressUp.FacePaint, 2)).At(PaintAt).Hidden();
         var bow = head.Picture("Bow", ArtKit.DressUp.Image(ArtKit.DressUp.Bows, 2)).At(BowAt).Hidden();

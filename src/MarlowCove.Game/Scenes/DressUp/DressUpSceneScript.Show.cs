@@ -229,11 +229,19 @@ public sealed partial class DressUpSceneScript
         }
     }
 
-    /// <summary>The button of the variant now on stops answering; the other two answer.</summary>
+    /// <summary>The faded look of the show button whose variant is on.</summary>
+    public const float UsedButtonAlpha = 0.5f;
+
+    /// <summary>The button of the variant now on stops answering and fades; the other two answer.</summary>
     private void Buttons(SceneObject? current)
     {
         foreach (var b in new[] { play, dance, fly })
-            if (SceneObject.Exists(b) && b!.GetComponent<Button>() is { } button)
-                button.Interactable = b != current;
+        {
+            if (!SceneObject.Exists(b) || b!.GetComponent<Button>() is not { } button)
+                continue;
+            button.Interactable = b != current;
+            if (b.GetComponent<Image>() is { } image)
+                image.Alpha = b == current ? UsedButtonAlpha : 1f;
+        }
     }
 }
