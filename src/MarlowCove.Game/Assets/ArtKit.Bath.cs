@@ -100,7 +100,7 @@ public static partial class ArtKit
         /// <summary>Drops on the clean, wet head after the rinse.</summary>
         public const string WetDrops = "Bath/wetDrops";
 
-        /// <summary>Hint cards: the soap wants rinsing, the sponge rubs the lather into foam.</summary>
+        /// <summary>Hint cards: the elephant is soapy (lather only, no tool), the sponge rubs the lather into foam.</summary>
         public const string SoapHelp = "Bath/soapHelp";
 
         public const string SpongeHelp = "Bath/spongeHelp";

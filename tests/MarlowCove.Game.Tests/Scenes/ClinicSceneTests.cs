@@ -179,6 +179,26 @@ public sealed class ClinicSceneTests : ShellStateTest
         Assert.Empty(play.Host.Errors);
     }
 
+    [Fact]
+    public void The_map_s_clinic_place_opens_the_clinic_through_the_loading_scene_once_the_forest_is_done()
+    {
+        using var host = new MarlowCove.Engine.Hosting.HeadlessHost();
+        GameSetup.Install(host.World);
+        host.Settings.SetInt("Clinic", 1);
+        Assert.True(host.LoadScene(SceneNames.Selection));
+        host.StepSeconds(1f);
+        var place = host.CanvasPositionOf(host.Find("ClinicScene")!);
+        host.Click(place.X, place.Y);
+        host.Step();
+        Assert.Equal(SceneNames.Loading, host.World.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Clinic, host.Settings.GetString(SceneNames.NextSceneKey));
+        host.StepSeconds(3f);
+        Assert.Equal(SceneNames.Clinic, host.World.Scenes.ActiveScene!.Name);
+        Assert.NotNull(host.Find("Elephant")!.GetComponent<ClinicSceneScript>());
+        host.StepSeconds(2f);
+        Assert.Empty(host.Errors);
+    }
+
     private static void AssertRewarded(ClinicPlay play, Item tool)
     {
         var slot = tool.startParent!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
@@ -96,6 +97,7 @@ public sealed class GroomingSceneTests : ShellStateTest
         Assert.Equal(SceneNames.Selection, play.Host.Settings.GetString(SceneNames.NextSceneKey));
         play.Wait(3f);
         Assert.Equal(SceneNames.Selection, play.Host.World.Scenes.ActiveScene!.Name);
+        Assert.True(play.Host.Find("CircusScene")!.GetComponent<Button>()!.Enabled);
         Assert.Empty(play.Host.Errors);
     }
 

@@ -70,6 +70,28 @@ public sealed class SpaActivityTests
     }
 
     [Theory]
+    [InlineData(0f, 30f)]
+    [InlineData(-120f, -70f)]
+    public void Small_rubs_in_one_place_on_the_head_finish_the_soaping_within_eight_seconds(float x, float y)
+    {
+        using var play = new SpaPlay().Filled();
+        var at = play.WashArea + new Vector2(x, y);
+        play.Press(play.Soap);
+        play.MoveTo(at);
+        for (int i = 0; i < 8 * 60 && !Script(play).soapHelp!.ActiveSelf; i++)
+        {
+            var p = at + 30f * new Vector2(MathF.Cos(i * 0.3f), MathF.Sin(i * 0.3f));
+            play.Host.PointerMove(p.X, p.Y);
+            play.Host.Step();
+        }
+
+        Assert.True(Script(play).soapHelp!.ActiveSelf, $"{Script(play).soapCount} touches");
+        play.Lift();
+        play.Wait(0.7f);
+        Assert.True(play.Shampoo.canDrag);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void The_sponge_without_shampoo_on_makes_no_foam_but_is_done_5_2_s_after_its_touch(int shampoo)

@@ -264,7 +264,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
         // The wraps go on one by one; only the one in play answers.
         s.bandages = Wraps.Select((w, i) =>
         {
-            var wrap = root.Picture("Bandage " + (i + 1), w.Sprite).At(w.At).Faded(0f).Collider(enabled: i == 0);
+            var wrap = root.Picture("Bandage " + (i + 1), w.Sprite).At(w.At).Faded(0f);
+            wrap.Collider(Vector2.Max(wrap.Size, new Vector2(110f, 110f)), enabled: i == 0);
             return wrap;
         }).ToList();
         return t;
@@ -299,7 +300,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
 
         var thermometer = Slot(second, "ThermometerSlot", SecondRows[0]).Tool("Thermometer", a.Sprite(ArtKit.Clinic.Thermometer), s, new[] { t.Mouth.Name });
         thermometer.OnTriggerEnter.AddListener(() => s.CheckTemperature(thermometer.Owner));
-        thermometer.Owner.Label(ClinicSceneScript.ReadingName, "", 34f, new Color(0.78f, 0.16f, 0.24f, 1f), 140f, 50f, bold: true).At(30f, 80f).Hidden();
+        // The reading shows beside the face, clear of the eyes, once the thermometer is in.
+        thermometer.Owner.Label(ClinicSceneScript.ReadingName, "", 38f, new Color(0.36f, 0.23f, 0.16f, 1f), 150f, 50f, bold: true).At(100f, 10f).Hidden();
 
         var syringe = Slot(second, "SyringeSlot", SecondRows[1]).Tool("Syringe", a.Sprite(ArtKit.Clinic.Syringe), s, new[] { t.Arm.Name }, canDrag: false);
         syringe.OnTriggerEnter.AddListener(() => s.Injection(syringe.Owner));
@@ -398,8 +400,13 @@ public sealed class ClinicSceneLayout : ISceneLayout
         view.Picture("Lens", ArtKit.Clinic.MagnifierView);
         var nose = view.Child("Nose");
         s.nose = nose;
+        // A hand taps on a louse until the first one is tapped.
+        var tapHere = view.TapHand("LiceHand").At(Lice[^1].At);
         foreach (var (name, at) in Lice)
-            nose.Button(name, ArtKit.Clinic.Louse, () => s.BeeClicked(name)).At(at);
+        {
+            var louse = nose.Button(name, ArtKit.Clinic.Louse, () => s.BeeClicked(name)).At(at);
+            louse.Get<Button>().OnClick.AddListener(() => tapHere.SetActive(false));
+        }
     }
 
     /// <summary>The bee, flying to and fro over the elephant's head with its wings behind it.</summary>
