@@ -46,8 +46,12 @@ public sealed class ClinicActivityTests : ShellStateTest
         _play.Lift();
         _play.Wait(0.5f);
 
+        int locked = _play.Count(SoundKit.Undo);
         _play.Tap(S.offButton);
+        Assert.Equal(locked + 1, _play.Count(SoundKit.Undo));
+        Assert.NotEqual(0f, S.offButton.LocalEulerAngles.Z);
         _play.Wait(0.5f);
+        Assert.Equal(0f, S.offButton.LocalEulerAngles.Z);
         Assert.True(S.offButton.ActiveSelf);
         Assert.False(S.lightRay!.ActiveSelf);
         Assert.False(S.lightHelp!.ActiveSelf);
