@@ -46,6 +46,9 @@ public sealed class SpaSceneTests : ShellStateTest
         play.TapAt(s.tap!);
         play.Wait(0.1f);
         Assert.Single(play.Host.Sounds, r => r.Clip == SoundKit.Bath.WaterPour);
+        Assert.Equal(1, play.Count(SoundKit.Undo));
+        play.Wait(0.4f);
+        Assert.Equal(60f, s.tap!.LocalEulerAngles.Z, 1);
         Assert.True(s.ing.Select(t => t.GetComponent<Item>()!.canDrag).SequenceEqual(new[] { true, false, false, false }));
 
         // The soap, scrubbed over the head and ears, lathers every spot; it is done at the 46th touch.

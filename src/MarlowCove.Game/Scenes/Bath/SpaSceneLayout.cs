@@ -250,6 +250,13 @@ public sealed class SpaSceneLayout : ISceneLayout
         canvas.Picture("TubFront", ArtKit.Bath.TubFront).At(TubFrontAt);
         canvas.Picture("Spout", ArtKit.Bath.Spout).At(SpoutAt);
         script.tap = canvas.Button("Tap", ArtKit.Bath.Tap, script.WaterStreamAnimation).At(TapAt);
+        // Asleep until the tap has been turned (the script wakes it), then the tap's answer to further presses.
+        script.tap.AddComponent<LockedShake>(l =>
+        {
+            l.Enabled = false;
+            l.sfx = script.sfx;
+            l.sound = a.Clip(SoundKit.Undo);
+        });
         canvas.Child(TubName).At(TubAt).Sized(TubReach).Collider();
     }
 
