@@ -248,7 +248,7 @@ public sealed class DressUpSceneTests : ShellStateTest
         Assert.True(s.elephantFlying!.ActiveSelf);
         Assert.DoesNotContain(play.Host.Sounds, r => r.Clip == SoundKit.Trumpet);
         Assert.True(s.dance!.GetComponent<Button>()!.Interactable);
-        Assert.False(s.fly.GetComponent<Button>()!.Interactable);
+        Assert.False(s.fly!.GetComponent<Button>()!.Interactable);
     }
 
     [Fact]
