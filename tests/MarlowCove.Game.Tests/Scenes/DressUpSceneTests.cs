@@ -325,8 +325,11 @@ public sealed class DressUpSceneTests : ShellStateTest
         using var play = new DressUpPlay(before: BothUnlocked);
         var window = LayoutCheck.CanvasRect(play.Host.World, play.Grid.Parent!);
         Assert.True(window.Min.Y >= LayoutCheck.BannerTop);
+        var scroll = play.Grid.Parent!.GetComponent<ScrollRect>()!;
         foreach (var (folder, count) in ArtKit.DressUp.Categories)
         {
+            scroll.NormalizedPosition = new System.Numerics.Vector2(0f, 0f);   // left scrolled to the bottom
+            play.Host.Step();
             play.Tap(folder);
             play.Host.Step(2);
             Assert.Equal(count, play.Grid.ChildCount);

@@ -51,7 +51,6 @@ public sealed class DressUpSceneLayout : ISceneLayout
     private static readonly Vector2 SubItemsAt = new(522f, 30f);
     private static readonly Vector2 SubItemsSize = new(196f, 530f);
     private const float ThumbSize = 124f;
-    private const float GridStartY = -5000f;
 
     /// <summary>The bar's holder stands where <see cref="DecorationItem.HideSubItems"/> moves it, so a hide leaves it in view.</summary>
     private const float BarHolderY = DecorationItem.HiddenBarY;
@@ -155,9 +154,6 @@ public sealed class DressUpSceneLayout : ISceneLayout
         var bar = sceneOne.Child("SubItemsHolder").At(0f, BarHolderY)
             .ScrollingToolBar(BarName, SubItemsAt - new Vector2(0f, BarHolderY), SubItemsSize, Vector2.Zero,
                 panelSprite: ArtKit.DressUp.BarPanel);
-        // Authored far down: the scroll view pulls it back up to the top of whatever list it holds, so every category
-        // opens at its first thumbnail.
-        bar.ViewPort.At(0f, GridStartY);
         var thumb = bar.Panel.Button(ThumbName, ArtKit.DressUp.Thumb(ArtKit.DressUp.Hats, 1), null).Sized(ThumbSize, ThumbSize).Hidden();
 
         var tools = PanningTools(sceneOne);
