@@ -25,8 +25,10 @@ public sealed class DressUpSceneTests : ShellStateTest
         var s = play.Script;
         Assert.Equal(13, play.Grid.ChildCount);   // the hats are open from the start
         Assert.False(s.nextButton!.ActiveSelf);
+        Assert.True(s.help!.ActiveInHierarchy);   // a hand taps on the first hat
 
         play.Apply("Hats", 7);
+        Assert.False(s.help.ActiveSelf);
         var hat = play.Category("Hats").respectiveItem!;
         Assert.True(hat.ActiveSelf);
         Assert.Equal(ArtKit.DressUp.Image(ArtKit.DressUp.Hats, 7), hat.GetComponent<Image>()!.Sprite!.Path);
