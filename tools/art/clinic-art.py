@@ -61,8 +61,7 @@ treat = (tiles +
 room("treatmentRoom", "the clinic's friendly treatment room; the middle is kept quiet for the elephant",
      "#dff6ef", "#bfe9e0", "#f7dcb6", "#e8c08e", treat)
 scan = ("".join(f'<circle cx="{x}" cy="{y}" r="5" fill="#ffffff" opacity="0.35"/>' for x in range(-600, 640, 90) for y in range(-330, 170, 90))
-    + rect(-600, -300, 150, 110, 16, "#2f4a6b") + '<path d="M-590 -245 L-565 -245 L-555 -275 L-540 -215 L-525 -250 L-460 -250" fill="none" stroke="#7fffd4" stroke-width="5" stroke-linejoin="round"/>'
-    + rect(460, -300, 150, 110, 16, "#2f4a6b") + '<circle cx="535" cy="-245" r="32" fill="none" stroke="#ffd54a" stroke-width="6"/><circle cx="535" cy="-245" r="10" fill="#ffd54a"/>'
+    + rect(-500, -300, 140, 100, 16, "#2f4a6b") + '<path d="M-490 -250 L-468 -250 L-458 -276 L-444 -222 L-430 -252 L-370 -252" fill="none" stroke="#7fffd4" stroke-width="5" stroke-linejoin="round"/>'
     + f'<ellipse cx="-20" cy="250" rx="380" ry="60" fill="#d8d2ff" stroke="{O}" stroke-width="4" opacity="0.9"/>')
 room("scanRoom", "the scan room, lilac and calm, with two little monitors", "#e9e4ff", "#cfc6f5", "#e2dcf7", "#c5bbe8", scan)
 
@@ -214,8 +213,11 @@ def bone(x, y, length, angle, fill="#f4f8ff", sw=4, ol=O):
 # bone places on the X-ray, from its centre (y up in layout, so svg y is negated)
 PLACES = [("1", -150, 60, 110, 0), ("2", 40, 60, 120, 0), ("3", -150, -90, 110, 90), ("4", 150, -90, 110, 90), ("5", 200, 110, 100, -30)]
 xr = ('<rect x="-270" y="-192" width="540" height="384" rx="26" fill="#10243a"/>'
-      '<ellipse cx="-20" cy="10" rx="210" ry="120" fill="#3b6f9e" opacity="0.35"/><circle cx="-210" cy="-70" r="70" fill="#3b6f9e" opacity="0.35"/>'
-      '<circle cx="-210" cy="-70" r="46" fill="none" stroke="#cfe6ff" stroke-width="8" opacity="0.8"/>'
+      '<g fill="#3b6f9e" opacity="0.45" stroke="#7fb3e6" stroke-width="4">'
+      '<ellipse cx="20" cy="10" rx="200" ry="110"/><rect x="-180" y="40" width="60" height="130" rx="24"/><rect x="120" y="40" width="60" height="130" rx="24"/>'
+      '<ellipse cx="-190" cy="-80" rx="56" ry="70"/><circle cx="-215" cy="-60" r="62"/>'
+      '<path d="M-250 -20 C-262 40 -250 100 -222 140 L-200 126 C-222 92 -228 44 -214 0 Z"/></g>'
+      '<circle cx="-215" cy="-70" r="40" fill="none" stroke="#cfe6ff" stroke-width="8" opacity="0.8"/><circle cx="-225" cy="-78" r="8" fill="#cfe6ff" opacity="0.8"/>'
       + "".join(f'<circle cx="{x}" cy="-40" r="11" fill="#cfe6ff" opacity="0.8"/>' for x in range(-150, 200, 30)))
 for n, x, y, l, a in PLACES:
     xr += f'<g opacity="0.3">{bone(x, -y, l, a, "#cfe6ff", 0)}</g>'
@@ -232,11 +234,15 @@ svg("scanButton", 130, 130, "the big green scan button",
     circ(0, 4, 54, "#4ea53a") + circ(0, -2, 50, "url(#sb)") + '<path d="M-16 -22 L24 -2 L-16 18 Z" fill="#ffffff" stroke="#5b3a29" stroke-width="3" stroke-linejoin="round"/>',
     rg("sb", -12, -18, 64, [(0, "#d4f7b8"), (0.5, "#8fd86f"), (1, "#4ea53a")]))
 svg("bonesTray", 150, 600, "the tray the bone pieces wait on", rect(-66, -290, 132, 580, 40, "#fff8e6") + hl("M-48 -260 L-48 260", 5, 0.6))
-svg("hammer", 140, 140, "a little rubber hammer",
-    '<path d="M-10 10 L44 64" stroke="#5b3a29" stroke-width="16" stroke-linecap="round"/><path d="M-10 10 L44 64" stroke="#e0a872" stroke-width="9" stroke-linecap="round"/>'
-    + '<g transform="rotate(45)">' + rect(-44, -22, 88, 44, 16, "#ff9aa8") + hl("M-32 -10 L28 -10", 4) + '</g>')
-svg("hammerButton", 120, 120, "the hammer's round button",
-    circ(0, 0, 50, "#fff3e6") + '<g transform="scale(0.55)"><path d="M-10 10 L44 64" stroke="#5b3a29" stroke-width="16" stroke-linecap="round"/><path d="M-10 10 L44 64" stroke="#e0a872" stroke-width="9" stroke-linecap="round"/><g transform="rotate(45)"><rect x="-44" y="-22" width="88" height="44" rx="16" fill="#ff9aa8" stroke="#5b3a29" stroke-width="6"/></g></g>')
+def mallet(scale=1.0, sw=4):
+    return (f'<g transform="scale({scale}) rotate(-35)">'
+            f'<rect x="-7" y="-10" width="14" height="74" rx="7" fill="#e0a872" stroke="{O}" stroke-width="{sw}"/>'
+            f'<rect x="-46" y="-40" width="92" height="38" rx="12" fill="#b9c6d8" stroke="{O}" stroke-width="{sw}"/>'
+            f'<rect x="-46" y="-40" width="20" height="38" rx="8" fill="#ff9aa8" stroke="{O}" stroke-width="{sw}"/>'
+            f'<rect x="26" y="-40" width="20" height="38" rx="8" fill="#ff9aa8" stroke="{O}" stroke-width="{sw}"/>'
+            '<path d="M-20 -32 L18 -32" stroke="#ffffff" stroke-width="4" stroke-linecap="round" opacity="0.8"/></g>')
+svg("hammer", 140, 140, "a little doctor's mallet", mallet())
+svg("hammerButton", 120, 120, "the mallet's round button", circ(0, 0, 50, "#fff3e6") + mallet(0.6, 6))
 svg("helpRing", 118, 118, "a dashed golden ring around a target in play",
     '<circle r="52" fill="#fff6c2" opacity="0.35"/><circle r="50" fill="none" stroke="#5b3a29" stroke-width="11" stroke-dasharray="17 11" stroke-linecap="round"/><circle r="50" fill="none" stroke="#ffd54a" stroke-width="5" stroke-dasharray="17 11" stroke-linecap="round"/>')
 print(len(os.listdir(OUT)), "sprites in", OUT)

@@ -5,7 +5,7 @@ public static partial class ArtKit
     /// <summary>
     /// The grooming salon: the room, what sits on the wet elephant (drops, the wet shine, hair tufts, the lotion
     /// layer and its sheen), the six tools and the close-up of the feet. The elephant overlays are 340 x 500 and
-    /// placed at the rig root's (0, -10); the tools are 100 x 100, the size of a slot.
+    /// placed at the rig root's (0, -10); the tools are 100 x 100, the size of a slot. Drawn by tools/art/grooming-art.py.
     /// </summary>
     public static class Grooming
     {

@@ -279,9 +279,11 @@ public sealed class ClinicActivityTests : ShellStateTest
         S.StartScanner();
         _play.Wait(5.7f);
         Assert.True(S.bones!.ActiveSelf);
+        Assert.True(S.scannerHelp!.ActiveSelf);
         int picks = _play.Count(SoundKit.Clinic.BonePick);
         foreach (var name in order)
             _play.Drag(_play.Bone(name), _play.At(_play.Place(name)), after: 0.7f);
+        Assert.False(S.scannerHelp.ActiveSelf);
         var played = _play.Host.Sounds.Select(r => r.Clip).Where(SoundKit.Clinic.BonesIn.Contains).ToList();
         Assert.Equal(SoundKit.Clinic.BonesIn, played);
         Assert.Equal(picks + 5, _play.Count(SoundKit.Clinic.BonePick));
@@ -291,11 +293,14 @@ public sealed class ClinicActivityTests : ShellStateTest
     }
 
     [Fact]
-    public void The_scan_cannot_be_started_twice_and_a_bone_s_hint_blinks_only_while_it_is_held()
+    public void The_bee_stays_behind_the_scan_cannot_be_started_twice_and_a_bone_s_hint_blinks_only_while_it_is_held()
     {
+        Assert.True(S.bee!.ActiveInHierarchy);
         S.NextButtonClicked();
         _play.Wait(2.2f);
+        Assert.False(S.bee.ActiveInHierarchy);
         _play.Tap(S.scannerStartButton!);
+        Assert.True(S.scannerStartButton!.GetComponent<Image>()!.Color.A < 1f);
         _play.Tap(S.scannerStartButton!);
         Assert.Equal(1, _play.Host.Sounds.Count(r => r.Clip == SoundKit.Clinic.Scanner));
         _play.Wait(5.7f);
@@ -313,6 +318,28 @@ public sealed class ClinicActivityTests : ShellStateTest
         Assert.False(bone.Owner.ActiveSelf);
         Assert.False(blink.ActiveSelf);
         _play.Lift();
+    }
+
+    [Fact]
+    public void The_bee_flaps_on_past_every_cancel_all_and_turns_at_both_ends_of_its_path()
+    {
+        _play.Host.World.Tweens.CancelAll();
+        var angles = new HashSet<float>();
+        var facings = new HashSet<float>();
+        int beyond = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            _play.Host.Step();
+            angles.Add(MathF.Round(S.wing1!.LocalEulerAngles.X, 1));
+            facings.Add(S.bee!.LocalScale.X);
+            var x = S.bee.LocalPosition.X;
+            beyond = x > -136f && x < 131f ? 0 : beyond + 1;
+            // The check runs every 0.02 s, so a frame past a bound may come before it.
+            if (beyond > 2)
+                Assert.Equal(x < -136f ? -1f : 1f, S.bee.LocalScale.X);
+        }
+        Assert.True(angles.Count > 5, $"the wings flap ({angles.Count} angles)");
+        Assert.Equal(new HashSet<float> { -1f, 1f }, facings);
     }
 
     [Fact]

@@ -6,12 +6,14 @@ using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Scenes.Bath;
+using MarlowCove.Game.Tests.Shell;
 using MarlowCove.Game.Tests.Support;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
 /// <summary>The bath's activities one at a time, at the edges that matter, with the stored values they share.</summary>
-public sealed class SpaActivityTests
+[Collection(ShellStatics.Name)]
+public sealed class SpaActivityTests : ShellStateTest
 {
     private static SpaSceneScript Script(SpaPlay play) => play.Script;
 

@@ -138,7 +138,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
             var tools = ToolBars(a, main, s, targets, f.Sfx);
             Candy(a, main, s, targets, f.Sfx);
             CloseUps(a, canvas, s);
-            Bee(canvas, s);
+            Bee(canvas, main, s);
             ScanRoom(a, canvas, final, s, f.Sfx);
             Hints(canvas, s, tools, targets);
             s.blackBg = canvas.Picture("ClinicBlackBg", OverlayKit.BlackSprite).Sized(a.World.Screen.Width, a.World.Screen.Height).Hidden();
@@ -410,9 +410,16 @@ public sealed class ClinicSceneLayout : ISceneLayout
     }
 
     /// <summary>The bee, flying to and fro over the elephant's head with its wings behind it.</summary>
-    private static void Bee(SceneObject canvas, ClinicSceneScript s)
+    private static void Bee(SceneObject canvas, SceneObject room, ClinicSceneScript s)
     {
-        var path = canvas.Child("BeePath").At(BeePathAt);
+        // It flies over the elephant, so it is drawn after it, and it stays in the treatment room.
+        var front = canvas.Child("TreatmentRoomFront");
+        var path = front.Child("BeePath").At(BeePathAt);
+        front.AddComponent<ShownWith>(w =>
+        {
+            w.room = room;
+            w.target = path;
+        });
         var bee = path.Child("Bee").Sized(90f, 70f);
         s.wing1 = bee.Picture("Wing1", ArtKit.Clinic.BeeWing).At(4f, 30f);
         s.wing2 = bee.Picture("Wing2", ArtKit.Clinic.BeeWing).At(24f, 26f);

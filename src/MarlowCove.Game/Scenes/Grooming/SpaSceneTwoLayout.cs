@@ -84,7 +84,7 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
     private static readonly Vector2[] FeetAt = { new(-235f, -10f), new(215f, -10f) };
     private static readonly float[] ToesX = { -184f, -92f, 0f, 92f, 184f };
     private const float NailY = -128f;
-    private static readonly Vector2 NailReach = new(88f, 130f);
+    private static readonly Vector2 NailReach = new(100f, 130f);
     private static readonly Vector2 CutterRestAt = new(-10f, 114f);
     private static readonly Vector2 CutterAt = new(-10f, 174f);
     private static readonly Vector2 HandleAt = new(28f, 74f);
@@ -322,7 +322,8 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
         // The lotion and the perfume start low in the bar: their hands point down from above, so none of them hangs
         // into the banner strip on the way.
         canvas.PointingHint("LotionPointHelp", tools[LotionName], new[] { targets.FindChild(SkinName)! }).Turned(180f);
-        canvas.PointingHint("PerfumeHelp", tools[PerfumeName], new[] { targets.FindChild(FaceName)! }).Turned(180f);
+        script.perfumeHelp = canvas.PointingHint("PerfumeHelp", tools[PerfumeName], new[] { targets.FindChild(FaceName)! })
+            .Turned(180f).Hidden();
         script.lotionHelp = canvas.Child("LotionHelpRail").At(LotionHelpRailAt).RubHand("LotionHelp").At(0f, LotionHelpHiddenY);
     }
 }
