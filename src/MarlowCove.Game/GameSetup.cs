@@ -6,6 +6,7 @@ using MarlowCove.Game.Overlay;
 using MarlowCove.Game.Scenes.Bath;
 using MarlowCove.Game.Scenes.CareSandbox;
 using MarlowCove.Game.Scenes.Clinic;
+using MarlowCove.Game.Scenes.DressUp;
 using MarlowCove.Game.Scenes.Feeding;
 using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Scenes.Grooming;
@@ -51,6 +52,7 @@ public static class GameSetup
         new EatingSceneLayout(),
 
         // Dress-up
+        new DressUpSceneLayout(),
 
         new CareSandboxSceneLayout(),
     };

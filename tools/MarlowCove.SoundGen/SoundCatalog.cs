@@ -79,6 +79,10 @@ public static class SoundCatalog
         new("Feeding/full.wav", SoundKind.Effect, FeedingSounds.Full),
 
         // Dress-up
+        new("DressUp/decorate.wav", SoundKind.Effect, DressUpSounds.Decorate),
+        new("DressUp/fanfare.wav", SoundKind.Effect, DressUpSounds.Fanfare),
+        new("DressUp/flash.wav", SoundKind.Effect, DressUpSounds.Flash),
+        new("DressUp/showTune.wav", SoundKind.Music, DressUpSounds.ShowTune),
 
         new("ele.wav", SoundKind.Music, MenuTune.Render),
         new("Elephant Sounds/elephantGb.wav", SoundKind.Music, FeedingTune.Render),

@@ -45,6 +45,7 @@ public sealed class World : IDisposable
 
         Random = options.Seed is int seed ? new RandomSource(seed) : new RandomSource();
         Clock = new GameClock();
+        WallClock = options.WallClock ?? TimeProvider.System;
         Screen = new ScreenInfo();
         MainCamera = new Camera(Screen);
         ScreenCapture = new ScreenCapture(Log);
@@ -73,6 +74,9 @@ public sealed class World : IDisposable
     public RandomSource Random { get; }
 
     public GameClock Clock { get; }
+
+    /// <summary>The real clock, for measuring how long work took; game time is <see cref="Clock"/>.</summary>
+    public TimeProvider WallClock { get; }
 
     public ScreenInfo Screen { get; }
 

@@ -17,6 +17,9 @@ public sealed class WorldOptions
 
     public IPlatformServices? Platform { get; init; }
 
+    /// <summary>The real clock that measures how long work took (a scene's build), never game time; null means the system's.</summary>
+    public TimeProvider? WallClock { get; init; }
+
     public bool LogToConsole { get; init; } = true;
 
     public bool LogToFile { get; init; } = true;

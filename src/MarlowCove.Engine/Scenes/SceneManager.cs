@@ -100,7 +100,7 @@ public sealed class SceneManager
 
         var scene = new Scene(name, BuildIndexOf(name)) { IsLive = true };
         _world.Log.Info($"Scene opened: {name}");
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long started = _world.WallClock.GetTimestamp();
         _building = scene;
         _world.Lifecycle.Suspend();
         try
@@ -116,7 +116,7 @@ public sealed class SceneManager
             _building = null;
             ActiveScene = scene;
             _world.Lifecycle.Resume(AllRoots());
-            scene.BuildTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+            scene.BuildTime = _world.WallClock.GetElapsedTime(started);
         }
         try
         {

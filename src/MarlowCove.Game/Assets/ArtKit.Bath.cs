@@ -92,15 +92,15 @@ public static partial class ArtKit
         public const string SoapSpot2 = "Bath/soapSpot2";
         public const string SoapSpot3 = "Bath/soapSpot3";
 
-        /// <summary>The sponge's foam heap on the head, and the shampoo's pink lather under it.</summary>
-        public const string FoamHead = "Bath/foamHead";
+        /// <summary>The sponge's foam over the head and both ears in one layer, and the shampoo's pink lather.</summary>
+        public const string Foam = "Bath/foam";
 
         public const string ShampooLather = "Bath/shampooLather";
 
         /// <summary>Drops on the clean, wet head after the rinse.</summary>
         public const string WetDrops = "Bath/wetDrops";
 
-        /// <summary>Hint cards: the soap wants rinsing, the sponge rubs the lather into foam.</summary>
+        /// <summary>Hint cards: the elephant is soapy (lather only, no tool), the sponge rubs the lather into foam.</summary>
         public const string SoapHelp = "Bath/soapHelp";
 
         public const string SpongeHelp = "Bath/spongeHelp";
@@ -120,7 +120,7 @@ public static partial class ArtKit
             Soap, SoapLocked, SoapHeld, Shampoo, ShampooLocked, ShampooSqueezed, Sponge, SpongeLocked, SpongeSqueezed,
             Shower, ShowerLocked,
             ShampooDrop, ShampooDrop2, WaterDrop, ToyIcon, ToyPanel, Duck, Boat, Fish, DuckFloat, BoatFloat, FishFloat,
-            SoapSpot1, SoapSpot2, SoapSpot3, FoamHead, ShampooLather, WetDrops, SoapHelp, SpongeHelp, ToolBar,
+            SoapSpot1, SoapSpot2, SoapSpot3, Foam, ShampooLather, WetDrops, SoapHelp, SpongeHelp, ToolBar,
         };
     }
 }

@@ -5,7 +5,7 @@ public static partial class ArtKit
     /// <summary>
     /// The grooming salon: the room, what sits on the wet elephant (drops, the wet shine, hair tufts, the lotion
     /// layer and its sheen), the six tools and the close-up of the feet. The elephant overlays are 340 x 500 and
-    /// placed at the rig root's (0, -10); the tools are 100 x 100, the size of a slot.
+    /// placed at the rig root's (0, -10); the tools are 100 x 100, the size of a slot. Drawn by tools/art/grooming-art.py.
     /// </summary>
     public static class Grooming
     {
@@ -36,6 +36,12 @@ public static partial class ArtKit
 
         /// <summary>The dryer's nozzle points right; the air curls it blows.</summary>
         public const string HairDryer = "Grooming/hairDryer";
+
+        /// <summary>Held looks: the dryer running, the trimmer buzzing, the tube squeezed as it pours.</summary>
+        public const string HairDryerOn = "Grooming/hairDryerOn";
+
+        public const string TrimmerOn = "Grooming/trimmerOn";
+        public const string LotionSqueezed = "Grooming/lotionSqueezed";
         public const string DryerAir = "Grooming/dryerAir";
 
         public const string Trimmer = "Grooming/trimmer";
@@ -69,13 +75,16 @@ public static partial class ArtKit
         /// <summary>The overlays that lie on the elephant, one size and place.</summary>
         public static readonly IReadOnlyList<string> Overlays = new[] { WetShine, LotionLayer, LotionSheen };
 
-        public static readonly IReadOnlyList<string> Tools = new[] { Towel, TowelHeld, HairDryer, Trimmer, NailCutterIcon, Lotion, Perfume };
+        public static readonly IReadOnlyList<string> Tools = new[]
+        {
+            Towel, TowelHeld, HairDryer, HairDryerOn, Trimmer, TrimmerOn, NailCutterIcon, Lotion, LotionSqueezed, Perfume,
+        };
 
         public static readonly IReadOnlyList<string> All = new[]
         {
             Background, ToolBar, ToolSlot, WaterDrop, WaterDropSmall, WetShine, LotionLayer, LotionSheen,
-            HairTuft1, HairTuft2, HairTuft3, Towel, TowelHeld, HairDryer, DryerAir, Trimmer, NailCutterIcon,
-            NailCutter, NailCutterHandle, Lotion, LotionDrop, LotionSplat, Perfume, PerfumeMist, PerfumeSparkle,
+            HairTuft1, HairTuft2, HairTuft3, Towel, TowelHeld, HairDryer, HairDryerOn, DryerAir, Trimmer, TrimmerOn,
+            NailCutterIcon, NailCutter, NailCutterHandle, Lotion, LotionSqueezed, LotionDrop, LotionSplat, Perfume, PerfumeMist, PerfumeSparkle,
             CloseUpPanel, Foot, Nail, CutterRest, HelpRing,
         };
     }

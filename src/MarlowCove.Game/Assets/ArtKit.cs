@@ -538,6 +538,7 @@ public static partial class ArtKit
         Grooming.All,
         Feeding.All,
         // Dress-up
+        DressUp.All,
     }.SelectMany(paths => paths).ToArray();
 
     private static string[] Numbered(string prefix, int count)

@@ -92,11 +92,11 @@ public static partial class SoundKit
         .Concat(Bath.All)
         .Concat(Grooming.All)
         .Concat(Feeding.All)
-        // Dress-up
+        .Concat(DressUp.Effects)
         .ToArray();
 
     /// <summary>The music loops, 20 to 40 s each and seamless when looped.</summary>
-    public static readonly IReadOnlyList<string> Music = new[] { MenuMusic, FeedingMusic, PlayMusic };
+    public static readonly IReadOnlyList<string> Music = new[] { MenuMusic, FeedingMusic, PlayMusic, DressUp.ShowTune };
 
     /// <summary>Every sound: the effects, then the music.</summary>
     public static readonly IReadOnlyList<string> All = Effects.Concat(Music).ToArray();

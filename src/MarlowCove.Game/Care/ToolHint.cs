@@ -1,6 +1,7 @@
 using System.Numerics;
 using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Physics;
 
 namespace MarlowCove.Game.Care;
 
@@ -32,6 +33,12 @@ public sealed class ToolHint : Component
 
     public float rubStroke = 0.45f;
 
+    /// <summary>
+    /// Passes over a target whose collider is off: a spot already cleaned or covered no longer answers the tool, so
+    /// the hint goes on to the next one that does.
+    /// </summary>
+    public bool skipDone;
+
     [RunTime]
     public bool showing;
 
@@ -61,7 +68,7 @@ public sealed class ToolHint : Component
     private SceneObject? Target()
     {
         foreach (var t in targets)
-            if (SceneObject.Exists(t) && t.ActiveInHierarchy)
+            if (SceneObject.Exists(t) && t.ActiveInHierarchy && !(skipDone && t.GetComponent<BoxCollider2D>() is { Enabled: false }))
                 return t;
         return null;
     }

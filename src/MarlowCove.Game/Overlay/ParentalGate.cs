@@ -18,9 +18,10 @@ namespace MarlowCove.Game.Overlay;
 /// quietly, so every new try starts over with a new question.
 /// </summary>
 /// <remarks>
-/// It is drawn on a canvas of its own that survives scene changes and stays above everything else, so a scene
-/// that moves on by itself (the loading scene after its bar) does not take the question away from a grown-up
-/// still reading it. It uses no game time, so it works while the game is frozen behind a dialog.
+/// It is drawn on a canvas of its own that survives scene changes, over every scene, so a scene that moves on by
+/// itself (the loading scene after its bar) does not take the question away from a grown-up still reading it. The
+/// channel's own views (its banner, its exit card) stay above it, as a device's native views would. It uses no game
+/// time, so it works while the game is frozen behind a dialog.
 /// </remarks>
 public sealed class ParentalGate : Component
 {
@@ -80,14 +81,6 @@ public sealed class ParentalGate : Component
 
     /// <summary>Opens <paramref name="url"/> once a grown-up has answered.</summary>
     public static ParentalGate OpenLink(World world, string url) => Open(world, () => world.Platform.OpenUrl(url));
-
-    // Whatever else survives scene changes and comes forward later (the channel's banner), the check stays on top.
-    protected override void OnUpdate()
-    {
-        var survivors = World.Scenes.Survivors.RootObjects;
-        if (!_closed && survivors.Count > 0 && survivors[^1] != Owner && survivors.Contains(Owner))
-            Owner.SetAsLastSibling();
-    }
 
     /// <summary>A digit key: the second digit decides; a wrong answer closes the check without a word.</summary>
     public void KeyPressed(int digit)

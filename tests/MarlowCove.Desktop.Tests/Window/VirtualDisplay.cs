@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace MarlowCove.Desktop.Tests.Window;
 
@@ -30,41 +31,58 @@ internal sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Start()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (XvfbPath == null && !string.IsNullOrEmpty(existing))
-            return new VirtualDisplay(existing, null);
+        if (XvfbPath == null)
+            return new VirtualDisplay(existing ?? "", null);
 
-        for (int attempt = 0; attempt < 20; attempt++)
+        // Xvfb takes the first free display itself and writes its number to the given descriptor (here its
+        // standard output): no guessed numbers, no race with servers that other runs start at the same time.
+        var errors = new System.Text.StringBuilder();
+        for (int attempt = 0; attempt < 3; attempt++)
         {
-            int n = 100 + Random.Shared.Next(0, 400);
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
-                continue;
-            var psi = new ProcessStartInfo(XvfbPath!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            var psi = new ProcessStartInfo(XvfbPath) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
                 psi.ArgumentList.Add(a);
             var p = Process.Start(psi)!;
-            for (int i = 0; i < 100; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                    return new VirtualDisplay($":{n}", p);
-                if (p.HasExited)
-                    break;
-                Thread.Sleep(50);
-            }
-            if (!p.HasExited)
-                p.Kill();
+            p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
+            p.BeginErrorReadLine();
+            var line = p.StandardOutput.ReadLineAsync();
+            if (line.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(line.Result, out int n))
+                return new VirtualDisplay($":{n}", p);
+            Stop(p);
+            p.Dispose();
         }
-        throw new InvalidOperationException("Xvfb did not start");
+        lock (errors)
+            throw new InvalidOperationException("Xvfb did not start:\n" + errors);
     }
+
+    /// <summary>The private server's socket, while it runs.</summary>
+    public string? SocketPath => _xvfb == null ? null : $"/tmp/.X11-unix/X{Display.TrimStart(':')}";
 
     public void Dispose()
     {
-        if (_xvfb is { HasExited: false })
+        if (_xvfb != null)
         {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(2000);
+            Stop(_xvfb);
+            _xvfb.Dispose();
         }
-        _xvfb?.Dispose();
     }
+
+    // SIGTERM lets Xvfb remove its socket and lock file; Process.Kill (SIGKILL) leaves them behind, and left over
+    // they hold display numbers for good.
+    private static void Stop(Process p)
+    {
+        if (p.HasExited)
+            return;
+        if (kill(p.Id, SigTerm) == 0 && p.WaitForExit(10_000))
+            return;
+        p.Kill();
+        p.WaitForExit(2000);
+    }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
 }
 
 /// <summary>A test that needs a window; skipped with a reason where no display can be had.</summary>

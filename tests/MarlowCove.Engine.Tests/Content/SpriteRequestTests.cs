@@ -84,13 +84,39 @@ public class SpriteRequestTests
     }
 
     [Fact]
-    public void A_built_scene_knows_how_long_its_build_took()
+    public void A_built_scene_knows_how_long_its_build_took_by_the_world_s_wall_clock()
     {
+        var clock = new HandClock();
+        var dir = Path.Combine(Path.GetTempPath(), "marlowcove-test-" + Guid.NewGuid().ToString("N"));
+        using var world = new World(new WorldOptions { DataDirectory = dir, LogToConsole = false, LogToFile = false, WallClock = clock });
         Scene? loaded = null;
-        using var host = new HeadlessHost(s => s.Register("Slow", _ => Thread.Sleep(20)));
-        host.World.Scenes.SceneLoaded += s => loaded = s;
-        host.LoadScene("Slow");
-        Assert.NotNull(loaded);
-        Assert.True(loaded!.BuildTime >= TimeSpan.FromMilliseconds(19), $"build time {loaded.BuildTime}");
+        world.Scenes.Register("Slow", _ => clock.Advance(TimeSpan.FromMilliseconds(20)));
+        world.Scenes.Register("Quick", _ => { });
+        world.Scenes.SceneLoaded += s => loaded = s;
+        try
+        {
+            world.LoadSceneNow("Slow");
+            Assert.Equal(("Slow", TimeSpan.FromMilliseconds(20)), (loaded!.Name, loaded.BuildTime));
+            clock.Advance(TimeSpan.FromSeconds(5));
+            world.LoadSceneNow("Quick");
+            Assert.Equal(("Quick", TimeSpan.Zero), (loaded!.Name, loaded.BuildTime));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>A wall clock that moves only when the test moves it.</summary>
+    private sealed class HandClock : TimeProvider
+    {
+        private long _ticks;
+
+        public void Advance(TimeSpan by) => _ticks += by.Ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => _ticks;
     }
 }

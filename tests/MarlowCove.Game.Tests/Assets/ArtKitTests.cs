@@ -67,6 +67,7 @@ public class ArtKitTests
             "Grooming/",
             "Feeding/",
             // Dress-up
+            "DressUp/",
         };
         var onDisk = SvgPaths().Select(f => f[..^".svg".Length])
             .Where(p => kitFolders.Any(p.StartsWith)).ToHashSet();

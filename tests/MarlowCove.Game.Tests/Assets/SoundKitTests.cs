@@ -41,7 +41,7 @@ public class SoundKitTests : IClassFixture<SoundKitGeneratedFolder>
         Assert.Equal(SoundKit.All.Count, SoundKit.All.Distinct(StringComparer.OrdinalIgnoreCase).Count());
         Assert.Equal(SoundKit.Effects.Count + SoundKit.Music.Count, SoundKit.All.Count);
         Assert.Contains("Sounds/undo", SoundKit.Effects);
-        Assert.Equal(new[] { "Sounds/ele", "Sounds/Elephant Sounds/elephantGb", "Sounds/Sounds Replace/gp" }, SoundKit.Music);
+        Assert.Equal(new[] { "Sounds/ele", "Sounds/Elephant Sounds/elephantGb", "Sounds/Sounds Replace/gp", "Sounds/DressUp/showTune" }, SoundKit.Music);
     }
 
     [Fact]

@@ -6,11 +6,14 @@ using MarlowCove.Engine.Input;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Kit;
+using MarlowCove.Game.Tests.Shell;
 
 namespace MarlowCove.Game.Tests.Kit;
 
 /// <summary>The care-scene frame and the bar's tool style, on a small scene built with them.</summary>
-public class CareFrameKitTests
+// The frame's settings bar registers its panels with the shell's process-wide managers.
+[Collection(ShellStatics.Name)]
+public class CareFrameKitTests : ShellStateTest
 {
     private sealed class Script : GameSceneManager
     {

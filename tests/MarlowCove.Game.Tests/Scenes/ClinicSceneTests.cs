@@ -179,6 +179,48 @@ public sealed class ClinicSceneTests : ShellStateTest
         Assert.Empty(play.Host.Errors);
     }
 
+    [Fact]
+    public void The_map_s_clinic_place_opens_the_clinic_through_the_loading_scene_once_the_forest_is_done()
+    {
+        using var host = new MarlowCove.Engine.Hosting.HeadlessHost();
+        GameSetup.Install(host.World);
+        host.Settings.SetInt("Clinic", 1);
+        Assert.True(host.LoadScene(SceneNames.Selection));
+        host.StepSeconds(1f);
+        var place = host.CanvasPositionOf(host.Find("ClinicScene")!);
+        host.Click(place.X, place.Y);
+        host.Step();
+        Assert.Equal(SceneNames.Loading, host.World.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Clinic, host.Settings.GetString(SceneNames.NextSceneKey));
+        host.StepSeconds(3f);
+        Assert.Equal(SceneNames.Clinic, host.World.Scenes.ActiveScene!.Name);
+        Assert.NotNull(host.Find("Elephant")!.GetComponent<ClinicSceneScript>());
+        host.StepSeconds(2f);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void Every_place_a_tool_goes_answers_from_at_least_100_units_and_above_the_banner()
+    {
+        using var play = new ClinicPlay();
+        var all = new List<SceneObject>();
+        foreach (var root in play.Host.World.Scenes.ActiveScene!.RootObjects)
+            root.Walk(all.Add);
+        var names = all.Select(o => o.GetComponent<Item>()).OfType<Item>().SelectMany(i => i.itemsToInteractWith).ToHashSet();
+        var targets = all.Where(o => names.Contains(o.Name) && o.GetComponent<MarlowCove.Engine.Physics.BoxCollider2D>() != null).ToList();
+        Assert.True(targets.Count >= 25, $"{targets.Count} targets");
+        foreach (var t in targets)
+        {
+            var box = t.GetComponent<MarlowCove.Engine.Physics.BoxCollider2D>()!;
+            var corners = new[] { new Vector2(-1f, -1f), new Vector2(1f, -1f), new Vector2(-1f, 1f), new Vector2(1f, 1f) }
+                .Select(c => t.TransformPoint(new Vector3(box.Offset + c * box.Size / 2f, 0f)))
+                .Select(w => new Vector2(w.X, w.Y) * play.Host.World.MainCamera.UnitsPerWorld).ToList();
+            var size = new Vector2(corners.Max(c => c.X) - corners.Min(c => c.X), corners.Max(c => c.Y) - corners.Min(c => c.Y));
+            Assert.True(size.X >= 99.5f && size.Y >= 99.5f, $"{t.Name}: {size}");
+            Assert.True(corners.Min(c => c.Y) >= -250.5f, $"{t.Name} reaches {corners.Min(c => c.Y)}");
+        }
+    }
+
     private static void AssertRewarded(ClinicPlay play, Item tool)
     {
         var slot = tool.startParent!;

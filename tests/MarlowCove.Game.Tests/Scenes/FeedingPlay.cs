@@ -10,8 +10,7 @@ namespace MarlowCove.Game.Tests.Scenes;
 
 /// <summary>
 /// The picnic as a child plays it, headless: taps on the category badges, and a finger that presses on a piece,
-/// moves (one pointer move a frame), rests and lifts. The dress-up scene, when the build has none yet, is an empty
-/// stand-in so that the way forward can be followed to its end.
+/// moves (one pointer move a frame), rests and lifts.
 /// </summary>
 internal sealed class FeedingPlay : IDisposable
 {
@@ -24,8 +23,6 @@ internal sealed class FeedingPlay : IDisposable
     {
         Host = new HeadlessHost(seed: seed);
         GameSetup.Install(Host.World);
-        if (!Host.World.Scenes.IsRegistered(SceneNames.DressUp))
-            Host.World.Scenes.Register(SceneNames.DressUp, a => a.Canvas());
         Assert.True(Host.LoadScene(SceneNames.Eating));
         Host.Step();
         Canvas = Script.Owner.Root;

@@ -389,4 +389,23 @@ public sealed class GroomingActivityTests : ShellStateTest
         Assert.Equal(0f, sheen.Alpha, 3);
         Assert.Equal(SpaSceneTwoScript.LotionHelpY, S.lotionHelp!.LocalPosition.Y, 2);
     }
+
+    [Fact]
+    public void Left_unrubbed_the_rubbing_hand_rubs_three_strokes_and_hands_over_to_the_perfume_s_hand()
+    {
+        _play.WipeAllDrops();
+        _play.DryTheHair();
+        _play.TrimAllTufts();
+        _play.CutAllNails();
+        _play.Drag(_play.Lotion, _play.At(_play.Target(SpaSceneTwoLayout.SkinName)), after: 0f);
+        var perfumeHint = S.perfumeHelp!.GetComponent<ToolHint>()!;
+        _play.Wait(SpaSceneTwoScript.LotionTime + SpaSceneTwoScript.LotionHelpDropTime + SpaSceneTwoScript.LotionHelpShows - 0.35f);
+        Assert.True(S.lotionHelp!.ActiveSelf);
+        Assert.False(S.perfumeHelp.ActiveSelf);
+
+        _play.Wait(0.2f);
+        Assert.False(S.lotionHelp.ActiveSelf);
+        Assert.True(S.perfumeHelp.ActiveSelf);
+        Assert.True(perfumeHint.showing);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
@@ -65,10 +66,12 @@ public sealed class GroomingSceneTests : ShellStateTest
         Assert.False(s.particle!.ActiveSelf);
         Assert.Equal(4, s.itemSelectNum);
 
-        // The lotion: its layer comes in, the rubbing hand drops into view; a rub thins the layer and hides the hand.
+        // The lotion: its layer comes in, the rubbing hand drops into view (the perfume's hand waits); a rub thins the
+        // layer and hands over to the perfume's hand.
         play.PutOnLotion();
         Assert.Equal(1f, s.lotionTile!.GetComponent<Image>()!.Alpha, 3);
         Assert.Equal(SpaSceneTwoScript.LotionHelpY, s.lotionHelp!.LocalPosition.Y, 2);
+        Assert.False(s.perfumeHelp!.ActiveSelf);
         Assert.Equal(5, s.itemSelectNum);
         AssertRewarded(play, play.Lotion);
         play.Press(play.At(s.Owner) + new Vector2(0f, -120f));
@@ -76,6 +79,7 @@ public sealed class GroomingSceneTests : ShellStateTest
         play.Lift();
         Assert.InRange(s.lotionTile.GetComponent<Image>()!.Alpha, 0f, 0.6f);
         Assert.False(s.lotionHelp.ActiveSelf);
+        Assert.True(s.perfumeHelp!.ActiveSelf);
 
         // The perfume: two puffs, a happy trumpet and the next button.
         Assert.False(s.nextButton!.ActiveSelf);
@@ -96,6 +100,7 @@ public sealed class GroomingSceneTests : ShellStateTest
         Assert.Equal(SceneNames.Selection, play.Host.Settings.GetString(SceneNames.NextSceneKey));
         play.Wait(3f);
         Assert.Equal(SceneNames.Selection, play.Host.World.Scenes.ActiveScene!.Name);
+        Assert.True(play.Host.Find("CircusScene")!.GetComponent<Button>()!.Enabled);
         Assert.Empty(play.Host.Errors);
     }
 

@@ -6,11 +6,14 @@ using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Scenes.Bath;
+using MarlowCove.Game.Tests.Shell;
+using MarlowCove.Game.Tests.Support;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
 /// <summary>The bath's activities one at a time, at the edges that matter, with the stored values they share.</summary>
-public sealed class SpaActivityTests
+[Collection(ShellStatics.Name)]
+public sealed class SpaActivityTests : ShellStateTest
 {
     private static SpaSceneScript Script(SpaPlay play) => play.Script;
 
@@ -66,6 +69,28 @@ public sealed class SpaActivityTests
         Assert.Equal((1, 0), (play.Stored(SpaSceneScript.SoapKey), play.Stored(SpaSceneScript.SpongeKey)));
         Assert.False(s.blocker!.ActiveSelf);
         Assert.Empty(play.Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(0f, 30f)]
+    [InlineData(-120f, -70f)]
+    public void Small_rubs_in_one_place_on_the_head_finish_the_soaping_within_eight_seconds(float x, float y)
+    {
+        using var play = new SpaPlay().Filled();
+        var at = play.WashArea + new Vector2(x, y);
+        play.Press(play.Soap);
+        play.MoveTo(at);
+        for (int i = 0; i < 8 * 60 && !Script(play).soapHelp!.ActiveSelf; i++)
+        {
+            var p = at + 30f * new Vector2(MathF.Cos(i * 0.3f), MathF.Sin(i * 0.3f));
+            play.Host.PointerMove(p.X, p.Y);
+            play.Host.Step();
+        }
+
+        Assert.True(Script(play).soapHelp!.ActiveSelf, $"{Script(play).soapCount} touches");
+        play.Lift();
+        play.Wait(0.7f);
+        Assert.True(play.Shampoo.canDrag);
     }
 
     [Theory]
@@ -133,11 +158,11 @@ public sealed class SpaActivityTests
     }
 
     [Fact]
-    public void With_three_foam_images_the_rinse_ends_three_times_at_4_5_s()
+    public void With_three_foam_images_the_rinse_ends_three_times_at_4_5_s_where_the_bath_s_one_layer_ends_it_once()
     {
         using var play = new SpaPlay(stored: (SpaSceneScript.SoapKey, 1)).Filled();
-        foreach (var extra in play.Foam.Skip(3))
-            play.Host.World.Destroy(extra);
+        while (play.Foam.Count < 3)
+            play.Host.World.Instantiate(play.Foam[0], Script(play).soapFoam);
         play.Wait(0.1f);
         PlayUpTo(play, 3);
         play.Press(play.Shower);
@@ -245,10 +270,19 @@ public sealed class SpaActivityTests
     {
         using var play = new SpaPlay().Filled();
         var s = Script(play);
-        play.Wait(1.2f);
+        var before = s.bubblesImage;
+        for (int i = 0; i < 60 * 6 && s.bubblesImage == before; i++)
+            play.Host.Step();
         var bubble = s.bubblesImage!;
         Assert.NotSame(s.bubbles, bubble);
         Assert.True(bubble.ActiveSelf);
+        // Both copies are touch targets of 100 and more, above the banner strip from the moment they are made.
+        foreach (var copy in new[] { bubble, s.bubblesTwoImage! })
+        {
+            var (min, max) = LayoutCheck.CanvasRect(play.Host.World, copy);
+            Assert.True(min.Y >= LayoutCheck.BannerTop && max.X - min.X >= LayoutCheck.MinTouch, $"{copy.Name} {min} {max}");
+        }
+        play.Wait(1.2f);
         play.TapAt(bubble);
         play.Wait(0.1f);
 

@@ -46,7 +46,7 @@ internal sealed class SpaPlay : IDisposable
 
     public IReadOnlyList<SceneObject> Foam => Script.soapFoam!.Children.ToArray();
 
-    public IEnumerable<SceneObject> Spots => Foam.Where(f => f.Name.StartsWith("Soap Spot", StringComparison.Ordinal));
+    public IReadOnlyList<SceneObject> Spots => Script.soapSpots!.Children.ToArray();
 
     public Vector2 At(SceneObject o) => Host.CanvasPositionOf(o);
 

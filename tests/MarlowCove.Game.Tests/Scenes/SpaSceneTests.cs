@@ -92,11 +92,12 @@ public sealed class SpaSceneTests : ShellStateTest
         play.Press(play.Shower);
         play.MoveTo(play.WashArea);
         play.Hold(4.6f);
-        Assert.All(play.Foam, f => Assert.Equal(0f, SpaPlay.Alpha(f), 3));
+        Assert.All(play.Foam.Concat(play.Spots), f => Assert.Equal(0f, SpaPlay.Alpha(f), 3));
         Assert.True(s.nextButton.ActiveSelf);
         Assert.False(s.soapHelp.ActiveSelf);
         Assert.True(s.wet!.ActiveSelf);
-        Assert.Equal(play.Foam.Count, play.Logged(SpaSceneScript.InterstitialLine));
+        Assert.Equal(1, play.Logged(SpaSceneScript.InterstitialLine));
+        Assert.Equal(1, play.Count(SoundKit.Trumpet));
         Assert.Equal((0, 1), (play.Stored(SpaSceneScript.SoapKey), play.Stored(SpaSceneScript.ShampooKey)));
         play.Lift();
         play.Wait(0.5f);

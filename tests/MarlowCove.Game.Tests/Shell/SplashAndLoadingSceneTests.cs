@@ -168,8 +168,9 @@ public sealed class SplashAndLoadingSceneTests : ShellStateTest
         _host.StepSeconds(20f);
         Assert.Equal(SceneNames.Selection, Active);
         Assert.Same(gate, ParentalGate.Current(_host.World));
-        // Above whatever else survives scene changes (the ad facade came later, at the bar's end).
-        Assert.Same(gate!.Owner, _host.World.Scenes.Survivors.RootObjects[^1]);
+        // Drawn over the scene now showing: it is kept across scenes, not a part of one.
+        Assert.Contains(gate!.Owner, _host.World.Scenes.Survivors.RootObjects);
+        Assert.True(gate.Owner.ActiveInHierarchy);
 
         GrownUp.Answers(_host);
         Assert.Single(_host.Platform.OpenedUrls);

@@ -3,8 +3,9 @@ using MarlowCove.SoundGen.Synthesis;
 namespace MarlowCove.SoundGen.Effects;
 
 /// <summary>
-/// The grooming salon's tool sounds. The ones the scene loops (the towel's rubbing, the dryer's whirr, the trimmer's
-/// buzz, the clipper's snip) are phrases that start and end in silence, so a loop repeats the phrase with no seam.
+/// The grooming salon's tool sounds. Of the ones the scene loops, the towel's rubbing and the clipper's snip are
+/// phrases that start and end in silence, so a loop repeats the phrase with no seam; the dryer's whirr and the
+/// trimmer's buzz run on, their wobbles fitting whole cycles into the loop.
 /// </summary>
 public static class GroomingSounds
 {
@@ -18,7 +19,10 @@ public static class GroomingSounds
         return track.Samples;
     }
 
-    /// <summary>A warm, friendly whirr that swells and settles; loops while the dryer blows.</summary>
+    /// <summary>
+    /// A warm, friendly whirr; loops while the dryer blows. Unlike the phrases, it runs on without a gap: every wobble
+    /// and the hum fit whole cycles into its 1.6 s, so only the kit's few milliseconds of edge mark the loop point.
+    /// </summary>
     public static double[] HairDryer()
     {
         const double seconds = 1.6;
@@ -26,21 +30,22 @@ public static class GroomingSounds
         var prng = new Prng(0xD77E);
         var band = new StateVariableFilter(1100.0, 0.7);
         var soften = new GentleLowPass(2400.0);
-        Func<double, double> swell = t =>
-            Signal.RaisedCosine(Math.Min(1.0, t / 0.25)) * (1.0 - Signal.RaisedCosine(Math.Max(0.0, (t - 1.2) / 0.38)));
         Tone.Noise(track, 0, seconds, prng, (x, t) =>
         {
-            band.SetCutoff(1100.0 + 120.0 * Osc.Sine(3.0 * t));
+            band.SetCutoff(1100.0 + 120.0 * Osc.Sine(2.5 * t));
             band.Process(x);
             return soften.Process(band.Band);
-        }, swell, 0.75);
-        // The little motor hums under the air.
-        Tone.Render(track, 0, seconds, t => 196.0 * (1.0 + 0.01 * Osc.Sine(6.0 * t)), swell,
+        }, t => 0.9 + 0.1 * Osc.Sine(5.0 * t), 0.75);
+        // The little motor hums under the air: 195 Hz is 312 whole cycles in the loop.
+        Tone.Render(track, 0, seconds, t => 195.0 * (1.0 + 0.01 * Osc.Sine(5.0 * t)), _ => 1.0,
             p => Osc.Sine(p) + 0.3 * Osc.Sine(2.0 * p), 0.22);
         return track.Samples;
     }
 
-    /// <summary>A soft electric buzz of the trimmer, "bzzzz", with a tiny zip as the hair goes; loops while it trims.</summary>
+    /// <summary>
+    /// A soft electric buzz of the trimmer, "bzzzz", with a tiny zip as the hair goes; loops while it trims, without a
+    /// gap (the buzz and its flutter fit whole cycles into the 0.9 s).
+    /// </summary>
     public static double[] Trimmer()
     {
         const double seconds = 0.9;
@@ -52,8 +57,8 @@ public static class GroomingSounds
         for (int i = 0; i < n; i++)
         {
             double t = (double)i / Signal.Rate;
-            double f = 132.0 * (1.0 + 0.008 * Osc.Sine(7.0 * t));
-            double amp = Envelope.Adsr(t, 0.05, 0.1, 0.8, 0.18, seconds - 0.2) * (0.85 + 0.15 * Osc.Sine(30.0 * t));
+            double f = 130.0 * (1.0 + 0.008 * Osc.Sine(20.0 / 3.0 * t));
+            double amp = 0.85 + 0.15 * Osc.Sine(30.0 * t);
             body.Process(Osc.BandLimitedSaw(phase, f, 2200.0));
             track.Add(i, 0.55 * amp * soften.Process(body.Low + 0.6 * body.Band));
             phase += f / Signal.Rate;

@@ -27,20 +27,41 @@ public sealed class SpaSceneLayout : ISceneLayout
     public static readonly Vector2 ElephantAt = new(-180f, -175f);
     private const float ElephantScale = 0.9f;
 
-    // The soap's spots on the head and ears, from the rig's root, with the lather's picture for each.
-    private static readonly (string Name, string Sprite, Vector2 At)[] SoapSpots =
-    {
-        ("Soap Spot 1", ArtKit.Bath.SoapSpot1, new(0f, 215f)),
-        ("Soap Spot 2", ArtKit.Bath.SoapSpot2, new(-195f, 95f)),
-        ("Soap Spot 3", ArtKit.Bath.SoapSpot3, new(195f, 95f)),
-        ("Soap Spot 4", ArtKit.Bath.SoapSpot2, new(-125f, 175f)),
-        ("Soap Spot 5", ArtKit.Bath.SoapSpot3, new(125f, 175f)),
-    };
+    // The soap's spots: small patches of lather in a close grid over the head and ears (from the rig's root), none
+    // on the eyes or under the water. The soap answers at its middle, so while it is rubbed about, even in small
+    // circles, it goes in and out of one spot after another: each entry is a touch, and the lather shows where it went.
+    private static readonly (string Name, string Sprite, Vector2 At)[] SoapSpots = SpotGrid();
 
-    /// <summary>An unsoaped spot's reach; it grows a quarter with the lather.</summary>
-    private static readonly Vector2 SpotReach = new(125f, 112f);
-    private const float SpotUnsoaped = 0.8f;
-    private static readonly Vector2 FoamHeadAt = new(0f, 250f);
+    private static readonly Vector2 SpotReach = new(36f, 34f);
+    private const float SpotUnsoaped = 0.6f;
+    private static readonly Vector2 SoapTip = new(50f, 50f);
+    private const float SpotPitchX = 66f;
+    private const float SpotPitchY = 58f;
+
+    /// <summary>The spot the soap's hint rubs at: the middle of the forehead.</summary>
+    private static readonly Vector2 ForeheadAt = new(0f, 215f);
+
+    private static (string, string, Vector2)[] SpotGrid()
+    {
+        var head = (Centre: new Vector2(0f, 105f), Radii: new Vector2(150f, 150f));
+        var ears = new[] { new Vector2(-180f, 95f), new Vector2(180f, 95f) };
+        var eyes = new[] { new Vector2(-65f, 93f), new Vector2(65f, 93f) };
+        bool Inside(Vector2 p, Vector2 c, Vector2 r) => MathF.Pow((p.X - c.X) / r.X, 2) + MathF.Pow((p.Y - c.Y) / r.Y, 2) <= 1f;
+        var spots = new List<(string, string, Vector2)>();
+        int row = 0;
+        for (float y = 275f; y >= 20f; y -= SpotPitchY, row++)
+            for (float x = -290f + (row % 2) * SpotPitchX / 2f; x <= 290f; x += SpotPitchX)
+            {
+                var p = new Vector2(x, y);
+                bool onHead = Inside(p, head.Centre, head.Radii) || ears.Any(e => Inside(p, e, new Vector2(85f, 110f)));
+                bool onEye = eyes.Any(e => MathF.Abs(p.X - e.X) < 45f && MathF.Abs(p.Y - e.Y) < 50f);
+                if (onHead && !onEye)
+                    spots.Add(("Soap Spot " + (spots.Count + 1), ArtKit.Bath.SoapSpots[spots.Count % ArtKit.Bath.SoapSpots.Count], p));
+            }
+        return spots.ToArray();
+    }
+
+    private static readonly Vector2 FoamAt = new(0f, 155f);
     private static readonly Vector2 LatherAt = new(0f, 258f);
     private static readonly Vector2 WetAt = new(0f, 165f);
 
@@ -79,8 +100,9 @@ public sealed class SpaSceneLayout : ISceneLayout
     private const float LeftCurtainClosedX = -715f;
     private const float RightCurtainClosedX = -75f;
 
-    // The rising bubbles start at local y -200 of their parent, in the water, and rise to 350.
-    private static readonly Vector2 BubbleParentAt = new(-130f, 0f);
+    // The rising bubbles start at local y -200 of their parent, half in the foam on the water (so that a bubble
+    // waiting to rise stays above the banner strip), and rise to 350, past the top of the screen.
+    private static readonly Vector2 BubbleParentAt = new(-130f, 60f);
     private const float BurstAuthoredScale = 0.4f;
 
     // The tool caddy on the mat: the tools wait inside it, behind its front (which catches presses), and rise out
@@ -94,9 +116,9 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static readonly float[] ToolScales = { 0.92f, 0.93f, 1f, 0.81f };
     private const float TickScale = 0.6f;
 
-    // The toy panel slides along the rail's x, across the top right: 900 parked, 400 in view; its icon stands
-    // above the caddy.
-    private static readonly Vector2 PanelRailAt = new(0f, 245f);
+    // The toy panel slides along the rail's x, across the top right: 900 parked, 400 in view (the rail sits left of
+    // the centre so that the whole panel shows); its icon stands above the caddy.
+    private static readonly Vector2 PanelRailAt = new(-35f, 245f);
     private const float PanelParkedX = 900f;
     private static readonly float[] ToySlotX = { -150f, 0f, 150f };
     private static readonly Vector2 IconAt = new(565f, 75f);
@@ -104,7 +126,7 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static readonly Vector2 StarsAt = new(-180f, 40f);
     private static readonly Vector2 NextButtonAt = new(200f, 60f);
     private static readonly Vector2 SoapHelpAt = new(-430f, 170f);
-    private static readonly Vector2 CardsAt = new(60f, 130f);
+    private static readonly Vector2 CardsAt = new(-15f, 130f);
     private const float CardHiddenY = 443f;
 
     // Parts of the tools, from the tool's centre in its picture's units.
@@ -173,10 +195,12 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static void OnTheElephant(SceneObject root, SpaSceneScript script)
     {
         script.shampooParent = root.Picture("ShampooLather", ArtKit.Bath.ShampooLather).At(LatherAt).Faded(0f);
-        var foam = root.Child("SoapFoam");
+        var spots = root.Child("SoapSpots");
         foreach (var spot in SoapSpots)
-            foam.Picture(spot.Name, spot.Sprite).At(spot.At).Scaled(SpotUnsoaped).Faded(0f).Collider(SpotReach / SpotUnsoaped);
-        foam.Picture("Foam Head", ArtKit.Bath.FoamHead).At(FoamHeadAt).Faded(0f);
+            spots.Picture(spot.Name, spot.Sprite).At(spot.At).Scaled(SpotUnsoaped).Faded(0f).Collider(SpotReach);
+        script.soapSpots = spots;
+        var foam = root.Child("SoapFoam");
+        foam.Picture("Foam", ArtKit.Bath.Foam).At(FoamAt).Faded(0f);
         script.soapFoam = foam;
         script.wet = root.Picture("Wet", ArtKit.Bath.WetDrops).At(WetAt).Hidden();
         root.Child(HeadTopName).At(HeadTopAt).Sized(HeadTopReach).Collider();
@@ -256,7 +280,7 @@ public sealed class SpaSceneLayout : ISceneLayout
         SceneObject Slot(string name, int i) => menu.ToolSlot(name, SlotX[i], ToolsWaitY);
 
         var soap = Slot("SoapSlot", 0).Tool("Soap", a.Sprite(ArtKit.Bath.Soap), script, SoapSpots.Select(s => s.Name),
-            scale: ToolScales[0], holdSprite: a.Sprite(ArtKit.Bath.SoapHeld));
+            scale: ToolScales[0], holdSprite: a.Sprite(ArtKit.Bath.SoapHeld), colliderSize: SoapTip);
         HeldBubbles(a, soap.Owner);
         soap.OnTriggerEnter.AddListener(() => script.Soap(soap.Owner));
 
@@ -389,7 +413,7 @@ public sealed class SpaSceneLayout : ISceneLayout
         script.spongeHelp = canvas.Child("HintCards").At(CardsAt).Picture("SpongeHelp", ArtKit.Bath.SpongeHelp).At(0f, CardHiddenY);
 
         var root = script.Owner;
-        var spot = root.FindChild("SoapFoam/" + SoapSpots[0].Name)!;
+        var spot = root.FindChild("SoapSpots/" + SoapSpots.MinBy(p => Vector2.Distance(p.At, ForeheadAt)).Name)!;
         var headTop = root.FindChild(HeadTopName)!;
         var washArea = root.FindChild(WashAreaName)!;
         var hands = canvas.Child("ToolHints").Hidden();

@@ -31,7 +31,9 @@ public sealed partial class SpaSceneScript
                     return;
                 foreach (var foam in ImagesUnder(soapFoam))
                     Survivors.ImageAlpha(foam, 0f, 4.5f).SetEase(Ease.OutQuad).SetOnComplete(() => Rinsed(shower));
-                // What the sponge left of the shampoo lather goes with the foam.
+                // The soap's lather, and what the sponge left of the shampoo's, go with the foam.
+                foreach (var spot in ImagesUnder(soapSpots))
+                    Survivors.ImageAlpha(spot, 0f, 4.5f).SetEase(Ease.OutQuad);
                 if (SceneObject.Exists(shampooParent) && shampooParent!.GetComponent<Image>() is { Alpha: > 0f } lather)
                     Survivors.ImageAlpha(lather, 0f, 4.5f).SetEase(Ease.OutQuad);
                 Store(SoapKey, 0);

@@ -37,8 +37,8 @@ public sealed partial class SpaSceneScript
             CancelAll();
         });
         // Spots the soap never reached lather up with the reward, so nothing is left unsoaped under the tick.
-        foreach (var image in SoapSpots())
-            if (image.Owner != spot)
+        foreach (var image in ImagesUnder(soapSpots))
+            if (image.Alpha < 1f && image.Owner != spot)
                 Lather(image.Owner);
         SetActive(soapRubHint, false);
         SetActive(soapHelp, true);
@@ -56,16 +56,5 @@ public sealed partial class SpaSceneScript
         if (spot!.GetComponent<Image>() is { } image)
             Tweens.ImageAlpha(image, 1f, 0.75f).SetEase(Ease.InOutSine);
         Tweens.Scale(spot, Vector3.One, 0.85f);
-    }
-
-    /// <summary>The foam images that the soap's interaction list names: the soap's spots.</summary>
-    private IEnumerable<Image> SoapSpots()
-    {
-        var soap = ing.Length > 0 && SceneObject.Exists(ing[0]) ? ing[0].GetComponent<Item>() : null;
-        if (soap == null)
-            yield break;
-        foreach (var image in ImagesUnder(soapFoam))
-            if (soap.itemsToInteractWith.Contains(image.Owner.Name) && image.Alpha < 1f)
-                yield return image;
     }
 }

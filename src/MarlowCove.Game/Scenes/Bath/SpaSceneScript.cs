@@ -106,7 +106,7 @@ public sealed partial class SpaSceneScript : GameSceneManager
 
     public AudioClip? foamSound;
 
-    /// <summary>The foam images are its children: the soap's spots and the sponge's heaps.</summary>
+    /// <summary>The foam images are its children, faded in by the sponge and rinsed by the shower.</summary>
     public SceneObject? soapFoam;
 
     /// <summary>The sponge's hint card, hanging above the screen until the shampoo is on.</summary>
@@ -122,6 +122,13 @@ public sealed partial class SpaSceneScript : GameSceneManager
     public SceneObject? mainGrid;
 
     public SceneObject? mainIcon;
+
+    /// <summary>
+    /// The soap's spots (its targets), each a lather picture. They are apart from <see cref="soapFoam"/>, whose every
+    /// image ends the rinse once: one foam layer, one ending. Done soaping, they all lather; rinsing, they go too.
+    /// </summary>
+    [Optional]
+    public SceneObject? soapSpots;
 
     /// <summary>Drops on the clean skin, shown once the elephant is rinsed.</summary>
     [Optional]

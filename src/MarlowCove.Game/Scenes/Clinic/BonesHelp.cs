@@ -24,6 +24,9 @@ public sealed class BonesHelp : Component
 
     protected override void OnPointerUp(PointerEventData e) => Show(false);
 
+    // A bone put in its place is hidden while the finger is still down, and hears no lift: its hint goes with it.
+    protected override void OnDisable() => Show(false);
+
     private void Show(bool shown)
     {
         if (SceneObject.Exists(helpBlink))

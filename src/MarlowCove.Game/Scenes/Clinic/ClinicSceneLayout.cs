@@ -53,7 +53,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
     {
         new(-100f, 170f), new(95f, 160f), new(-135f, 35f), new(140f, 40f), new(-55f, -75f), new(70f, -60f),
     };
-    private static readonly Vector2[] DirtAt = { new(-130f, -85f), new(130f, -105f), new(-45f, -195f), new(110f, -205f), new(-105f, 205f) };
+    private static readonly Vector2[] DirtAt = { new(-130f, -85f), new(130f, -105f), new(-45f, -195f), new(120f, -215f), new(-105f, 205f) };
+    private static readonly Vector2 DirtReach = new(110f, 110f);
     private static readonly Vector2[] CutsAt = { new(-160f, -150f), new(165f, -160f), new(-5f, -230f), new(130f, 200f) };
     private static readonly (string Sprite, Vector2 At)[] Wraps =
     {
@@ -137,7 +138,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
             var tools = ToolBars(a, main, s, targets, f.Sfx);
             Candy(a, main, s, targets, f.Sfx);
             CloseUps(a, canvas, s);
-            Bee(canvas, s);
+            Bee(canvas, main, s);
             ScanRoom(a, canvas, final, s, f.Sfx);
             Hints(canvas, s, tools, targets);
             s.blackBg = canvas.Picture("ClinicBlackBg", OverlayKit.BlackSprite).Sized(a.World.Screen.Width, a.World.Screen.Height).Hidden();
@@ -237,7 +238,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
 
         t.Dirt = DirtAt.Select((p, i) =>
         {
-            var dirt = root.Picture("Dirt " + (i + 1), ArtKit.Clinic.DirtSpot).At(p).Collider();
+            var dirt = root.Picture("Dirt " + (i + 1), ArtKit.Clinic.DirtSpot).At(p).Collider(DirtReach);
             Sparkles(a, dirt.Child(SlotReward.ParticlesName)).Hidden();
             return dirt;
         }).ToArray();
@@ -263,7 +264,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
         // The wraps go on one by one; only the one in play answers.
         s.bandages = Wraps.Select((w, i) =>
         {
-            var wrap = root.Picture("Bandage " + (i + 1), w.Sprite).At(w.At).Faded(0f).Collider(enabled: i == 0);
+            var wrap = root.Picture("Bandage " + (i + 1), w.Sprite).At(w.At).Faded(0f);
+            wrap.Collider(Vector2.Max(wrap.Size, new Vector2(110f, 110f)), enabled: i == 0);
             return wrap;
         }).ToList();
         return t;
@@ -298,7 +300,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
 
         var thermometer = Slot(second, "ThermometerSlot", SecondRows[0]).Tool("Thermometer", a.Sprite(ArtKit.Clinic.Thermometer), s, new[] { t.Mouth.Name });
         thermometer.OnTriggerEnter.AddListener(() => s.CheckTemperature(thermometer.Owner));
-        thermometer.Owner.Label(ClinicSceneScript.ReadingName, "", 34f, new Color(0.78f, 0.16f, 0.24f, 1f), 140f, 50f, bold: true).At(30f, 80f).Hidden();
+        // The reading shows beside the face, clear of the eyes, once the thermometer is in.
+        thermometer.Owner.Label(ClinicSceneScript.ReadingName, "", 38f, new Color(0.36f, 0.23f, 0.16f, 1f), 150f, 50f, bold: true).At(100f, 10f).Hidden();
 
         var syringe = Slot(second, "SyringeSlot", SecondRows[1]).Tool("Syringe", a.Sprite(ArtKit.Clinic.Syringe), s, new[] { t.Arm.Name }, canDrag: false);
         syringe.OnTriggerEnter.AddListener(() => s.Injection(syringe.Owner));
@@ -311,15 +314,21 @@ public sealed class ClinicSceneLayout : ISceneLayout
         magnifier.OnTriggerEnter.AddListener(() => s.Magnifier(magnifier.Owner));
 
         var swabs = Slot(first, "SwabsSlot", FirstRows[1]).Tool(ClinicSceneScript.SwabsName, a.Sprite(ArtKit.Clinic.Swabs), s,
-            t.Dirt.Select(d => d.Name), canDrag: false, colliderSize: new Vector2(70f, 40f), colliderOffset: new Vector2(0f, 45f));
+            t.Dirt.Select(d => d.Name), canDrag: false, colliderSize: new Vector2(80f, 80f), colliderOffset: new Vector2(0f, 25f));
         swabs.OnTriggerEnter.AddListener(() => s.SwabesRemove(swabs.Owner));
+        swabs.Owner.AddComponent<RubStrokes>();
         var tipDirt = swabs.Owner.Picture("TipDirt", ArtKit.Clinic.SwabDirt).At(0f, 46f);
         tipDirt.SetSiblingIndex(0);
 
         var plaster = Slot(first, "PlasterSlot", FirstRows[2]).Tool("Plaster", a.Sprite(ArtKit.Clinic.Plaster), s,
             t.Cuts.Select(c => c.Name), canDrag: false, colliderSize: new Vector2(60f, 60f));
         plaster.OnTriggerEnter.AddListener(() => s.Bandages(plaster.Owner));
-        plaster.Owner.AddComponent<PointerTrigger>().OnDown.AddListener(s.ShowBandageHints);
+        // The rings show where the plasters go once the plaster can be taken.
+        plaster.Owner.AddComponent<PointerTrigger>().OnDown.AddListener(() =>
+        {
+            if (plaster.canDrag)
+                s.ShowBandageHints();
+        });
 
         var syrup = Slot(first, "SyrupSlot", FirstRows[3]).Tool("Syrup", a.Sprite(ArtKit.Clinic.Syrup), s, new[] { t.Cheek.Name }, canDrag: false);
         syrup.OnTriggerEnter.AddListener(() => s.Syrup(syrup.Owner));
@@ -391,14 +400,26 @@ public sealed class ClinicSceneLayout : ISceneLayout
         view.Picture("Lens", ArtKit.Clinic.MagnifierView);
         var nose = view.Child("Nose");
         s.nose = nose;
+        // A hand taps on a louse until the first one is tapped.
+        var tapHere = view.TapHand("LiceHand").At(Lice[^1].At);
         foreach (var (name, at) in Lice)
-            nose.Button(name, ArtKit.Clinic.Louse, () => s.BeeClicked(name)).At(at);
+        {
+            var louse = nose.Button(name, ArtKit.Clinic.Louse, () => s.BeeClicked(name)).At(at);
+            louse.Get<Button>().OnClick.AddListener(() => tapHere.SetActive(false));
+        }
     }
 
     /// <summary>The bee, flying to and fro over the elephant's head with its wings behind it.</summary>
-    private static void Bee(SceneObject canvas, ClinicSceneScript s)
+    private static void Bee(SceneObject canvas, SceneObject room, ClinicSceneScript s)
     {
-        var path = canvas.Child("BeePath").At(BeePathAt);
+        // It flies over the elephant, so it is drawn after it, and it stays in the treatment room.
+        var front = canvas.Child("TreatmentRoomFront");
+        var path = front.Child("BeePath").At(BeePathAt);
+        front.AddComponent<ShownWith>(w =>
+        {
+            w.room = room;
+            w.target = path;
+        });
         var bee = path.Child("Bee").Sized(90f, 70f);
         s.wing1 = bee.Picture("Wing1", ArtKit.Clinic.BeeWing).At(4f, 30f);
         s.wing2 = bee.Picture("Wing2", ArtKit.Clinic.BeeWing).At(24f, 26f);
@@ -473,15 +494,28 @@ public sealed class ClinicSceneLayout : ISceneLayout
         s.injectHelp = canvas.PointingHint("InjectHelp", tools["Syringe"], new[] { t.Arm });
         canvas.PointingHint("StethoscopeHint", tools["Stethoscope"], t.ListenPoints);
         s.magnifierHint = canvas.PointingHint("MagnifierHint", tools["Magnifier"], new[] { t.TrunkSpot });
+        // The swabs' hand rubs on the first spot still dirty, the plaster's goes to the first cut still open.
         s.swabsHints = canvas.RubbingHint("SwabsHint", tools[ClinicSceneScript.SwabsName], t.Dirt[0]);
+        SkipDone(s.swabsHints, t.Dirt);
         s.cutHint = canvas.PointingHint("CutHint", tools["Plaster"], t.Cuts);
+        SkipDone(s.cutHint, t.Cuts);
         s.syrupHint = canvas.PointingHint("SyrupHint", tools["Syrup"], new[] { t.Cheek });
         s.bandagesHints = s.bandages.Select((wrap, i) =>
             canvas.PointingHint("BandageHint " + (i + 1), tools[ClinicSceneScript.BandageRollName], new[] { wrap }).Hidden()).ToList();
         s.eyeHelp = canvas.PointingHint("EyeHelp", tools["Eye Drops"], new[] { t.LeftEye, t.RightEye });
+        SkipDone(s.eyeHelp, new[] { t.LeftEye, t.RightEye });
         var firstBone = s.bones!.FindChild("BoneSlot 1/1")!.GetComponent<Item>()!;
         var firstPlace = s.scanResult!.Owner.FindChild("1")!;
         s.scannerHelp = canvas.PointingHint("ScannerHelp", firstBone, new[] { firstPlace }).Hidden();
+    }
+
+    /// <summary>The hint goes over <paramref name="targets"/> in order, passing those already done (collider off).</summary>
+    private static void SkipDone(SceneObject hint, IEnumerable<SceneObject> targets)
+    {
+        var h = hint.Get<ToolHint>();
+        h.targets.Clear();
+        h.targets.AddRange(targets);
+        h.skipDone = true;
     }
 
     /// <summary>A small burst of sparkles, made when its object is shown.</summary>

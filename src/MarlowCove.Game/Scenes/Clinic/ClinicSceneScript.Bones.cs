@@ -29,6 +29,10 @@ public sealed partial class ClinicSceneScript
                 button.Enabled = false;
             if (scannerStartButton.GetComponent<AuthoredAnimation>() is { } attention)
                 attention.Enabled = false;
+            // Pressed once, it looks spent, so nothing on screen seems to wait for a press that does nothing.
+            scannerStartButton.LocalScale = Vector3.One;
+            if (scannerStartButton.GetComponent<Image>() is { } look)
+                look.Color = SpentLook;
         }
         if (SceneObject.Exists(scannerBar))
             Tweens.MoveLocalX(scannerBar!, -236f, 0.65f).SetLoopPingPong(4);
@@ -76,6 +80,8 @@ public sealed partial class ClinicSceneScript
     }
 
     private bool _bonesDone;
+
+    private static readonly Engine.Graphics.Color SpentLook = new(0.62f, 0.62f, 0.66f, 0.55f);
 
     /// <summary>The hammer's button shows the hammer.</summary>
     public void HammerButtonClicked()

@@ -1,5 +1,6 @@
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Input;
+using MarlowCove.Engine.Tweening;
 using MarlowCove.Game.Care;
 
 namespace MarlowCove.Game.Scenes.Clinic;
@@ -51,21 +52,17 @@ public sealed partial class ClinicSceneScript
                 SetActive(injection, false);
                 Elephant?.EyeOpenAnimation();
                 Elephant?.ElephantNormal();
-                ShowTick(syringe);
-                ShowParticles(syringe, true);
-                sfx?.PlaySoundEffect(itemComplete);
-                ps?.Play();
                 SetActive(injectHelp, false);
-            }),
-            (2.75f, () =>
-            {
-                SetActive(pimples, false);
-                ShowParticles(syringe, false);
-                EnableNext();
-                if (SceneObject.Exists(stethescope))
-                    foreach (var point in stethescope!.Children)
-                        point.SetActive(true);
-                Tweens.CancelAll();
+                // The tick grows in until 2.75 s, when the spots go, the stethoscope comes into play and its
+                // listening points show.
+                SlotReward.Give(syringe, sfx, itemComplete, ps, 0.45f, Ease.OutBack, () =>
+                {
+                    SetActive(pimples, false);
+                    EnableNext();
+                    if (SceneObject.Exists(stethescope))
+                        foreach (var point in stethescope!.Children)
+                            point.SetActive(true);
+                });
             }));
     }
 

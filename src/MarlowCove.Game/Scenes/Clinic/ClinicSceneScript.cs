@@ -205,7 +205,13 @@ public sealed partial class ClinicSceneScript : GameSceneManager
         SetButton(offButton, false);
     }
 
-    public override void ItemReleased(Item item) => sfx?.PlaySoundEffect(itemDrop);
+    public override void ItemReleased(Item item)
+    {
+        sfx?.PlaySoundEffect(itemDrop);
+        // Put down with dirt left, the swabs stop scrubbing; the sound comes back with the next rub.
+        if (item.Name == SwabsName)
+            rubSource?.Stop();
+    }
 
     public override void ItemOnTriggerEnter(SceneObject itemCollidedWith)
     {

@@ -84,7 +84,7 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
     private static readonly Vector2[] FeetAt = { new(-235f, -10f), new(215f, -10f) };
     private static readonly float[] ToesX = { -184f, -92f, 0f, 92f, 184f };
     private const float NailY = -128f;
-    private static readonly Vector2 NailReach = new(88f, 130f);
+    private static readonly Vector2 NailReach = new(100f, 130f);
     private static readonly Vector2 CutterRestAt = new(-10f, 114f);
     private static readonly Vector2 CutterAt = new(-10f, 174f);
     private static readonly Vector2 HandleAt = new(28f, 74f);
@@ -181,12 +181,13 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
         towel.OnTriggerEnter.AddListener(() => script.Towel(towel.Owner));
 
         var dryer = Slot("DryerSlot", 1).Tool(SpaSceneTwoScript.HairDryerName, a.Sprite(ArtKit.Grooming.HairDryer), script,
-            new[] { WetHairName }, canDrag: false, holdScale: Vector3.One);
+            new[] { WetHairName }, canDrag: false, holdScale: Vector3.One, holdSprite: a.Sprite(ArtKit.Grooming.HairDryerOn));
         dryer.OnTriggerEnter.AddListener(() => script.HairDryer(dryer.Owner));
         Air(a, dryer.Owner.Child(Item.ParticlesChild).At(NozzleAt));
 
         var trimmer = Slot("TrimmerSlot", 2).Tool(SpaSceneTwoScript.TrimmerName, a.Sprite(ArtKit.Grooming.Trimmer), script,
-            Tufts.Select(t => t.Name), canDrag: false, colliderSize: BladeReach, colliderOffset: BladeAt);
+            Tufts.Select(t => t.Name), canDrag: false, colliderSize: BladeReach, colliderOffset: BladeAt,
+            holdSprite: a.Sprite(ArtKit.Grooming.TrimmerOn));
         trimmer.OnTriggerEnter.AddListener(() => script.TrimHair(trimmer.Owner));
         Vibration(trimmer.Owner);
 
@@ -197,7 +198,9 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
         script.tick = iconSlot.FindChild(SlotReward.TickName);
         script.particle = iconSlot.FindChild(SlotReward.ParticlesName);
 
-        var lotion = Slot("LotionSlot", 4).Tool(LotionName, a.Sprite(ArtKit.Grooming.Lotion), script, new[] { SkinName }, canDrag: false);
+        // Held, the tube is squeezed; it keeps that look while it pours, until the activity puts it home.
+        var lotion = Slot("LotionSlot", 4).Tool(LotionName, a.Sprite(ArtKit.Grooming.Lotion), script, new[] { SkinName }, canDrag: false,
+            holdSprite: a.Sprite(ArtKit.Grooming.LotionSqueezed));
         lotion.OnTriggerEnter.AddListener(() => script.Lotion(lotion.Owner));
         lotion.Owner.Picture(SpaSceneTwoScript.DropChild, ArtKit.Grooming.LotionDrop).At(DropInTube).Scaled(0f);
         lotion.Owner.Picture(SpaSceneTwoScript.Drop2Child, ArtKit.Grooming.LotionSplat).At(SpreadInTube).Hidden();
@@ -319,7 +322,8 @@ public sealed class SpaSceneTwoLayout : ISceneLayout
         // The lotion and the perfume start low in the bar: their hands point down from above, so none of them hangs
         // into the banner strip on the way.
         canvas.PointingHint("LotionPointHelp", tools[LotionName], new[] { targets.FindChild(SkinName)! }).Turned(180f);
-        canvas.PointingHint("PerfumeHelp", tools[PerfumeName], new[] { targets.FindChild(FaceName)! }).Turned(180f);
+        script.perfumeHelp = canvas.PointingHint("PerfumeHelp", tools[PerfumeName], new[] { targets.FindChild(FaceName)! })
+            .Turned(180f).Hidden();
         script.lotionHelp = canvas.Child("LotionHelpRail").At(LotionHelpRailAt).RubHand("LotionHelp").At(0f, LotionHelpHiddenY);
     }
 }

@@ -14,6 +14,11 @@ public sealed partial class SpaSceneTwoScript
 
     public const float LotionTime = 1.5f;
     public const float LotionHelpY = -29f;
+    public const float LotionHelpDropTime = 0.45f;
+
+    /// <summary>How long the rubbing hand rubs, once in view, when nobody rubs: three strokes.</summary>
+    public const float LotionHelpShows = 3.3f;
+
     public const float MaskFadeAfter = 1f;
     public const float MaskFadeTime = 0.25f;
 
@@ -60,14 +65,18 @@ public sealed partial class SpaSceneTwoScript
         // The spread drop has flattened away under the tube by then; it goes, so the lotion rests in its slot as it came.
         Reward(lotion, completeDelay: 0.25f, whenTicked: () => SetActive(lotion.Owner.FindChild(Drop2Child), false));
         // The hand's 0.45 s drop runs on the registry that cancel-all leaves alone: the tick's cancel-all comes 0.35 s
-        // after it starts and would leave the hand stuck half way down.
+        // after it starts and would leave the hand stuck half way down. Rubbing is optional, so after three strokes
+        // the hand goes and the perfume's hint takes over; two hands never show at once.
         if (SceneObject.Exists(lotionHelp))
-            World.SurvivorTweens.MoveLocalY(lotionHelp!, LotionHelpY, 0.45f);
+        {
+            World.SurvivorTweens.MoveLocalY(lotionHelp!, LotionHelpY, LotionHelpDropTime);
+            World.SurvivorTweens.DelayedCall(LotionHelpDropTime + LotionHelpShows, EndLotionHelp, lotionHelp);
+        }
     }
 
     /// <summary>
     /// One drag event on the lotion layer: the layer thins and the sheen flashes, fading 1 s after the last drag;
-    /// the rubbing hint goes.
+    /// the rubbing hint goes (and the perfume's hint may show).
     /// </summary>
     public void OnDrag()
     {
@@ -86,6 +95,12 @@ public sealed partial class SpaSceneTwoScript
                     survivors.ImageAlpha(mask, 0f, MaskFadeTime);
             }, mask.Owner);
         }
+        EndLotionHelp();
+    }
+
+    private void EndLotionHelp()
+    {
         SetActive(lotionHelp, false);
+        SetActive(perfumeHelp, true);
     }
 }

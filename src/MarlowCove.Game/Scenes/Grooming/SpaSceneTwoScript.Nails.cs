@@ -25,7 +25,7 @@ public sealed partial class SpaSceneTwoScript
         {
             if (!SceneObject.Exists(nailIcon) || nailIcon!.GetComponent<Item>() is not { canDrag: true } icon)
                 return;
-            nailCutting!.SetActive(true);
+            SetActive(nailCutting, true);
             icon.EnableDrag(false);
             icon.Reset();
         });

@@ -95,9 +95,13 @@ public sealed partial class SpaSceneTwoScript : GameSceneManager
 
     // Pictures for what the steps change but would not show.
 
-    /// <summary>The wet shine on the hair, which the dryer's run blows away.</summary>
+    /// <summary>The wet shine on the elephant, which the dryer's run blows away.</summary>
     [Optional]
     public SceneObject? wetHair;
+
+    /// <summary>The perfume's hint, authored inactive: shown once the rubbing hand has gone, never beside it.</summary>
+    [Optional]
+    public SceneObject? perfumeHelp;
 
     // ---- run-time ----
 
