@@ -141,6 +141,9 @@ public sealed class ClinicSceneTests : ShellStateTest
         play.Tap(s.candyIcon!);
         play.Wait(0.8f);
         Assert.Equal(320f, s.candyGrid!.LocalPosition.X, 1);
+        int locked = play.Count(SoundKit.Undo);
+        play.Tap(s.candyIcon!);
+        Assert.Equal(locked + 1, play.Count(SoundKit.Undo));
         var candy = s.candyGrid.FindChild("CandySlot 1/Candy 1")!.GetComponent<Item>()!;
         play.Drag(candy, play.At(play.On("Mouth")), after: 1.2f);
         Assert.True(candy.canDrag);

@@ -42,7 +42,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
 
     // On the elephant, from the rig's root.
     private static readonly Vector2 MouthAt = new(40f, 35f);
-    private static readonly Vector2 ArmAt = new(-120f, -200f);
+    private static readonly Vector2 ArmAt = new(-165f, -60f);
     private static readonly Vector2[] ListenAt = { new(-75f, -125f), new(75f, -125f) };
     private static readonly Vector2 TrunkSpotAt = new(95f, -10f);
     private static readonly Vector2 CheekAt = new(-110f, 60f);
@@ -51,7 +51,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private static readonly Vector2 GrimeAt = new(0f, -120f);
     private static readonly Vector2[] SpotsAt =
     {
-        new(-100f, 170f), new(95f, 160f), new(-135f, 35f), new(140f, 40f), new(-55f, -75f), new(70f, -60f),
+        new(-100f, 170f), new(95f, 160f), new(-135f, 35f), new(150f, -30f), new(-55f, -75f), new(70f, -60f),
     };
     private static readonly Vector2[] DirtAt = { new(-130f, -85f), new(130f, -105f), new(-45f, -195f), new(120f, -215f), new(-105f, 205f) };
     private static readonly Vector2 DirtReach = new(110f, 110f);
@@ -65,7 +65,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private static readonly Vector2 EyeReach = new(110f, 110f);
 
     // Close-ups and the bee, in canvas units.
-    private static readonly Vector2 InjectionAt = new(-390f, -10f);
+    private static readonly Vector2 InjectionAt = new(-390f, 20f);
     private static readonly Vector2 BarrelInPanel = new(-10f, 30f);
     private static readonly Vector2 LiquidInPanel = new(-30f, 30f);
     private static readonly Vector2 PlungerInPanel = new(150f, 30f);
@@ -82,6 +82,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private static readonly Vector2 RayAt = new(150f, 85f);
     private static readonly Vector2 BulbAt = new(234f, 266f);
     private static readonly Vector2 SwitchAt = new(-430f, 20f);
+    private const float LampHintSeconds = 3.3f;
     private static readonly Vector2 CandyJarAt = new(-560f, -180f);
     private static readonly Vector2 CandyRailAt = new(-880f, 40f);
     private static readonly float[] CandyRows = { 120f, 0f, -120f };
@@ -375,6 +376,12 @@ public sealed class ClinicSceneLayout : ISceneLayout
     {
         var jar = room.ToolSlot("CandyJarSlot", CandyJarAt.X, CandyJarAt.Y).Tool("Candy Jar", a.Sprite(ArtKit.Clinic.CandyJar), s, minSize: 110f, scale: 0.85f);
         jar.Owner.With<Button>().Get<Button>().OnClick.AddListener(s.CandyIconClicked);
+        // Once the panel is open the jar rests, and says so when pressed.
+        jar.Owner.AddComponent<LockedShake>(l =>
+        {
+            l.sfx = sfx;
+            l.sound = a.Clip(SoundKit.Undo);
+        });
         s.candyIcon = jar.Owner;
 
         var grid = room.Child("CandyRail").At(CandyRailAt).Child("CandyGrid");
@@ -502,7 +509,15 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private static void Hints(SceneObject canvas, ClinicSceneScript s, Dictionary<string, Item> tools, Targets t)
     {
         s.lightHelp = canvas.TapHand("LightHelp").At(SwitchAt);
-        s.temperatureHint = canvas.PointingHint("TemperatureHint", tools["Thermometer"], new[] { t.Mouth });
+        s.temperatureHint = canvas.PointingHint("TemperatureHint", tools["Thermometer"], new[] { t.Mouth }).Hidden();
+        // One gesture at a time: the lamp's hand taps a few times (or until a tool is picked up), then the
+        // thermometer's hand shows the way on.
+        canvas.Child("FirstHints").AddComponent<HintAfter>(h =>
+        {
+            h.first = s.lightHelp;
+            h.then = s.temperatureHint;
+            h.seconds = LampHintSeconds;
+        });
         s.injectHelp = canvas.PointingHint("InjectHelp", tools["Syringe"], new[] { t.Arm });
         canvas.PointingHint("StethoscopeHint", tools["Stethoscope"], t.ListenPoints);
         s.magnifierHint = canvas.PointingHint("MagnifierHint", tools["Magnifier"], new[] { t.TrunkSpot });
