@@ -345,8 +345,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
         var roll = Slot(first, "BandageRollSlot", FirstRows[4]).Tool(ClinicSceneScript.BandageRollName, a.Sprite(ArtKit.Clinic.BandageRoll), s,
             s.bandages.Select(b => b.Name), canDrag: false);
         roll.OnTriggerEnter.AddListener(() => s.BandageElephant(roll.Owner));
-        // The roll sparkles until its last wrap is on.
-        s.bandageAnim = roll.Owner.Picture("RollSparkle", ArtKit.Clinic.Sparkle).At(40f, 40f).Scaled(0.7f).Pulsing(0.6f, 0.9f);
+        // The roll sparkles from its first hint until its last wrap is on.
+        s.bandageAnim = roll.Owner.Picture("RollSparkle", ArtKit.Clinic.Sparkle).At(40f, 40f).Scaled(0.7f).Pulsing(0.6f, 0.9f).Hidden();
         roll.Owner.AddComponent<DragLoop>(d =>
         {
             d.sfx = sfx;
