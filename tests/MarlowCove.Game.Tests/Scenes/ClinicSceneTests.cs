@@ -147,8 +147,14 @@ public sealed class ClinicSceneTests : ShellStateTest
         int locked = play.Count(SoundKit.Undo);
         play.Tap(s.candyIcon!);
         Assert.Equal(locked + 1, play.Count(SoundKit.Undo));
-        var candy = s.candyGrid.FindChild("CandySlot 1/Candy 1")!.GetComponent<Item>()!;
-        play.Drag(candy, play.At(play.On("Mouth")), after: 1.2f);
+        // The green one: the green one is eaten.
+        var candy = s.candyGrid.FindChild("CandySlot 3/Candy 3")!.GetComponent<Item>()!;
+        play.Drag(candy, play.At(play.On("Mouth")), after: 0.3f);
+        var eaten = s.Owner.FindChild("Head/CandyEaten 3")!;
+        Assert.True(eaten.GetComponent<Image>()!.Enabled);
+        Assert.False(s.Owner.FindChild("Head/CandyEaten 1")!.GetComponent<Image>()!.Enabled);
+        Assert.Equal(ArtKit.Clinic.CandyGreen, eaten.GetComponent<Image>()!.Sprite!.Path);
+        play.Wait(1f);
         Assert.True(candy.canDrag);
         Assert.Equal(1, play.Count(SoundKit.Eating));
 

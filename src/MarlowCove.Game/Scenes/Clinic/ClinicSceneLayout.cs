@@ -86,6 +86,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private static readonly Vector2 CandyJarAt = new(-560f, -180f);
     private static readonly Vector2 CandyRailAt = new(-880f, 40f);
     private static readonly float[] CandyRows = { 120f, 0f, -120f };
+    private static readonly string[] Candies = { ArtKit.Clinic.CandyRed, ArtKit.Clinic.CandyYellow, ArtKit.Clinic.CandyGreen };
 
     // The scan room.
     private static readonly Vector2 ScannerRailAt = new(-20f, 40f);
@@ -181,7 +182,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
         public SceneObject Cheek = null!;
         public SceneObject LeftEye = null!;
         public SceneObject RightEye = null!;
-        public SceneObject CandyEaten = null!;
+        public SceneObject[] CandyEaten = Array.Empty<SceneObject>();
         public SceneObject[] ListenPoints = Array.Empty<SceneObject>();
         public SceneObject[] Dirt = Array.Empty<SceneObject>();
         public SceneObject[] Cuts = Array.Empty<SceneObject>();
@@ -221,8 +222,13 @@ public sealed class ClinicSceneLayout : ISceneLayout
         t.RightEye = head.Child(ClinicSceneScript.RightEyeName).At(rig.EyeRight.LocalPosition.AsVector2()).Sized(EyeReach).Collider();
 
         t.Mouth = head.Child("Mouth").At(OnHead(MouthAt)).Sized(130f, 110f).Collider();
-        t.CandyEaten = head.Picture("CandyEaten", ArtKit.Clinic.CandyRed).At(OnHead(CandyEatenAt)).Scaled(0.7f);
-        t.CandyEaten.Get<Image>().Enabled = false;
+        // One candy at the mouth per colour in the panel, so the one eaten is the one fed.
+        t.CandyEaten = Candies.Select((sprite, i) =>
+        {
+            var eaten = head.Picture("CandyEaten " + (i + 1), sprite).At(OnHead(CandyEatenAt)).Scaled(0.7f);
+            eaten.Get<Image>().Enabled = false;
+            return eaten;
+        }).ToArray();
         t.Cheek = head.Child("Cheek").At(OnHead(CheekAt)).Sized(120f, 120f).Collider();
         s.cheek = t.Cheek;
         t.TrunkSpot = root.Child("Trunk Spot").At(TrunkSpotAt).Sized(130f, 130f).Collider();
@@ -387,12 +393,12 @@ public sealed class ClinicSceneLayout : ISceneLayout
         var grid = room.Child("CandyRail").At(CandyRailAt).Child("CandyGrid");
         grid.Picture("CandyPanel", ArtKit.Clinic.CandyPanel);
         s.candyGrid = grid;
-        var sprites = new[] { ArtKit.Clinic.CandyRed, ArtKit.Clinic.CandyYellow, ArtKit.Clinic.CandyGreen };
+        var sprites = Candies;
         for (int i = 0; i < sprites.Length; i++)
         {
             var candy = grid.ToolSlot("CandySlot " + (i + 1), 0f, CandyRows[i]).Tool("Candy " + (i + 1), a.Sprite(sprites[i]), s,
                 new[] { t.Mouth.Name }, minSize: 100f);
-            var eaten = t.CandyEaten;
+            var eaten = t.CandyEaten[i];
             candy.OnTriggerEnter.AddListener(() => s.Candy(eaten));
         }
     }
