@@ -253,10 +253,9 @@ public sealed class SpaSceneLayout : ISceneLayout
         canvas.Picture("TubFront", ArtKit.Bath.TubFront).At(TubFrontAt);
         canvas.Picture("Spout", ArtKit.Bath.Spout).At(SpoutAt);
         script.tap = canvas.Button("Tap", ArtKit.Bath.Tap, script.WaterStreamAnimation).At(TapAt);
-        // Asleep until the tap has been turned (the script wakes it), then the tap's answer to further presses.
-        script.tap.AddComponent<LockedShake>(l =>
+        // Turned once, the tap still answers a press: a little shake and the not-yet sound.
+        script.tap.AddComponent<LockedButton>(l =>
         {
-            l.Enabled = false;
             l.sfx = script.sfx;
             l.sound = a.Clip(SoundKit.Undo);
         });
