@@ -117,7 +117,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
             Locks(canvas, sceneOne, s, categories);
             Festivities(a, canvas, f);
             VideoPanel(canvas, s);
-            s.blackBg = canvas.Block("BlackBg", Color.Black).Sized(a.World.Screen.Width, a.World.Screen.Height).Hidden();
+            s.blackBg = canvas.Block("ShowCover", Color.Black).Sized(a.World.Screen.Width, a.World.Screen.Height).Hidden();
         }, next: s => s.NextButtonClicked);
         var script = frame.Script;
         script.sceneOne = sceneOne;
