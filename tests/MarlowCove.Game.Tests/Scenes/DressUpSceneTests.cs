@@ -25,8 +25,10 @@ public sealed class DressUpSceneTests : ShellStateTest
         var s = play.Script;
         Assert.Equal(13, play.Grid.ChildCount);   // the hats are open from the start
         Assert.False(s.nextButton!.ActiveSelf);
+        Assert.True(s.help!.ActiveInHierarchy);   // a hand taps on the first hat
 
         play.Apply("Hats", 7);
+        Assert.False(s.help.ActiveSelf);
         var hat = play.Category("Hats").respectiveItem!;
         Assert.True(hat.ActiveSelf);
         Assert.Equal(ArtKit.DressUp.Image(ArtKit.DressUp.Hats, 7), hat.GetComponent<Image>()!.Sprite!.Path);
@@ -325,8 +327,11 @@ public sealed class DressUpSceneTests : ShellStateTest
         using var play = new DressUpPlay(before: BothUnlocked);
         var window = LayoutCheck.CanvasRect(play.Host.World, play.Grid.Parent!);
         Assert.True(window.Min.Y >= LayoutCheck.BannerTop);
+        var scroll = play.Grid.Parent!.GetComponent<ScrollRect>()!;
         foreach (var (folder, count) in ArtKit.DressUp.Categories)
         {
+            scroll.NormalizedPosition = new System.Numerics.Vector2(0f, 0f);   // left scrolled to the bottom
+            play.Host.Step();
             play.Tap(folder);
             play.Host.Step(2);
             Assert.Equal(count, play.Grid.ChildCount);

@@ -110,10 +110,8 @@ public sealed class ForestHardeningTests : IDisposable
         Assert.Equal(0, S.pluckerItemNum);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_piece_taken_as_the_spray_s_reward_ends_is_neither_lost_nor_left_unseen(bool toPlate)
+    /// <summary>Every bug sprayed, one touch each; returns 0.2 s after the last one fell, the plucker in play.</summary>
+    private void FellTheBugs()
     {
         _play.PinBugs(BugSpots);
         PlayUpTo(1);
@@ -129,6 +127,14 @@ public sealed class ForestHardeningTests : IDisposable
             _play.Wait(0.2f);
         }
         Assert.True(_play.Plucker.canDrag);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_piece_taken_as_the_spray_s_reward_ends_is_neither_lost_nor_left_unseen(bool toPlate)
+    {
+        FellTheBugs();
         // The last bug fell 0.2 s ago: the spray's tick, and its cancel-all, end 0.55 s from now.
         _play.Wait(0.42f);
         Take("Nail Two");
@@ -147,6 +153,37 @@ public sealed class ForestHardeningTests : IDisposable
 
         Assert.Equal(!toPlate, OnElephant("Nail Two"));
         Assert.Equal(toPlate, OnPlate("Nail Two"));
+    }
+
+    public enum TrayMove { PluckerPressed, PieceTouched, PiecePlaced }
+
+    [Theory]
+    [InlineData(TrayMove.PluckerPressed)]
+    [InlineData(TrayMove.PieceTouched)]
+    [InlineData(TrayMove.PiecePlaced)]
+    public void The_tray_finishes_a_slide_that_the_spray_s_reward_ends_in_the_middle_of(TrayMove move)
+    {
+        FellTheBugs();
+        // The spray's tick, and its cancel-all, end 0.55 s from now; each slide below is still under way then.
+        _play.Wait(move switch { TrayMove.PluckerPressed => 0.2f, TrayMove.PieceTouched => 0.15f, _ => 0f });
+        _play.Press(_play.Plucker);
+        if (move != TrayMove.PluckerPressed)
+        {
+            _play.MoveTo(_play.TipsOn(_play.Piece("Nail Two")), frames: 1);
+            _play.Hold(0.2f);
+            Assert.True(Tips(ForestSceneScript.NailName));
+        }
+        if (move == TrayMove.PiecePlaced)
+        {
+            _play.MoveTo(_play.TipsOn(_play.Plate), frames: 1);
+            _play.Hold(0.2f);
+            Assert.True(OnPlate("Nail Two"));
+        }
+        _play.Hold(1f);
+
+        Assert.Equal(1f, TickOf(_play.Spray), 3);
+        float expected = move == TrayMove.PiecePlaced ? ForestSceneScript.TrayParkedX : ToolsItems.TrayInX;
+        Assert.Equal(expected, S.tray!.AnchoredPosition.X, 1);
     }
 
     [Fact]
@@ -198,6 +235,35 @@ public sealed class ForestHardeningTests : IDisposable
         _play.Wait(3f);
         Assert.False(S.chain.Owner.ActiveSelf);
         Assert.Equal(1, _play.Host.Settings.GetInt(ForestSceneScript.ClinicKey));
+    }
+
+    [Fact]
+    public void Scissors_let_go_past_the_knot_go_home_across_it_without_cutting_it()
+    {
+        var scissors = _play.Scissors;
+        var knot = _play.Cut(ForestSceneScript.ScissorOne);
+        var knotAt = _play.At(knot);
+        _play.Press(scissors);
+        // Above the knot, well clear of it, to its far side, and let go there: the way home crosses it.
+        _play.MoveTo(new Vector2(knotAt.X + 220f, 250f), frames: 3);
+        _play.MoveTo(new Vector2(knotAt.X - 230f, 250f), frames: 3);
+        _play.MoveTo(new Vector2(knotAt.X - 230f, knotAt.Y - 55f), frames: 3);
+        _play.Lift();
+        _play.Wait(1.5f);
+
+        Assert.Equal(0, S.scissorsNum);
+        Assert.True(S.nets[0].ActiveSelf);
+        Assert.True(knot.ActiveSelf);
+        Assert.True(scissors.Owner.ActiveSelf);
+        Assert.True(scissors.canDrag);
+        Assert.Same(_play.Slot(scissors), scissors.Owner.Parent);
+        Assert.Equal(scissors.startPosition, new Vector3(scissors.Owner.AnchoredPosition, 0f));
+        Assert.Equal(0, _play.Count(MarlowCove.Game.Assets.SoundKit.Forest.Scissor));
+
+        _play.Drag(scissors, knotAt);
+        _play.Wait(1f);
+        Assert.False(S.nets[0].ActiveSelf);
+        Assert.Equal(1, S.scissorsNum);
     }
 
     // ---- the dust ----

@@ -46,6 +46,9 @@ public sealed class LeavingTheForestTests : ShellStateTest
         }
         _play.Press(_play.Scissors);
         _play.MoveTo(_play.At(_play.Cut(ForestSceneScript.ScissorTwo)), frames: 4);
+        // The finger rests on the knot until the scissors cut (the next overlap check, within a frame or two).
+        for (int i = 0; i < 3 && _play.Scissors.Owner.ActiveSelf; i++)
+            _play.Host.Step();
         _play.Lift();
         Assert.Equal(2, _play.Script.scissorsNum);
         Assert.False(_play.Scissors.Owner.ActiveSelf);

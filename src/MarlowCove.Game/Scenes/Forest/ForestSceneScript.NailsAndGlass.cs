@@ -14,8 +14,7 @@ public sealed partial class ForestSceneScript
         var collidedWith = collidededWith;
         sfx?.PlaySoundEffect(trayComming);
         Elephant?.ElephantPain();
-        if (SceneObject.Exists(tray))
-            Tweens.MoveAnchoredX(tray!, trayPos.X, 0.45f).SetEase(Ease.InOutBack);
+        ToolsItems.SlideTray(tray, trayPos.X);
         TakeThePiece(collidedWith);
         // The second half is the tips' own: a reward's cancel-all (the spray's tick ending just then) must not leave
         // a piece taken and the tips empty. It is owned by the scene's object, so it ends with the scene.
@@ -76,8 +75,7 @@ public sealed partial class ForestSceneScript
         SetActive(tool.FindChild(NailName), false);
         SetActive(tool.FindChild(GlassName), false);
         sfx?.PlaySoundEffect(trayOut, 0.25f);
-        if (SceneObject.Exists(tray))
-            Tweens.MoveAnchoredX(tray!, TrayParkedX, 0.45f).SetEase(Ease.InOutBack);
+        ToolsItems.SlideTray(tray, TrayParkedX);
         pluckerItemNum += 1;
         // The activity ends with its last piece on the plate, and only then: no tick while a piece is still in the elephant.
         if (AllPiecesOnPlate())

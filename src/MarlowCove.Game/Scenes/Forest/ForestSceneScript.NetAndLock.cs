@@ -16,7 +16,7 @@ public sealed partial class ForestSceneScript
     {
         var cut = scissorOneColl;
         var scissorsItem = selectedItem;
-        if (!SceneObject.Exists(cut) || scissorsItem == null)
+        if (!SceneObject.Exists(cut) || scissorsItem == null || !TakeStopped(scissorsItem))
             return;
         var tool = scissorsItem.Owner;
         tool.SetActive(false);
@@ -127,9 +127,8 @@ public sealed partial class ForestSceneScript
     public void KeyUnlock(SceneObject? _)
     {
         var key = selectedItem;
-        if (key == null || _stopped != key)
+        if (key == null || !TakeStopped(key))
             return;
-        _stopped = null;
         SetActive(help, false);
         key.Owner.LocalPosition = KeyInLockAt;
         ShowSprite(key.Owner, keyInLock);

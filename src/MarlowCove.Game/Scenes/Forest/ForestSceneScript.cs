@@ -244,8 +244,9 @@ public sealed partial class ForestSceneScript : GameSceneManager
             item.EnableDrag(true);
             return;
         }
-        // A key let go short of the lock still crosses it on its way home: only a key in the hand opens it.
-        if (item.Name == KeyName && !item.isHoldingItem)
+        // A tool let go short of its target, or flicked past it, still crosses it on its way home: only a tool in
+        // the hand stops there and acts (the scissors cut, the key opens the lock).
+        if (!item.isHoldingItem)
             return;
         item.EnableDrag(false);
         item.DoAnimate(false);
@@ -254,6 +255,15 @@ public sealed partial class ForestSceneScript : GameSceneManager
 
     // The tool that the last overlap stopped in the finger's hold; its activity runs only for it.
     private Item? _stopped;
+
+    /// <summary>Whether <paramref name="tool"/> was just stopped at its target from the finger's hold; true once.</summary>
+    private bool TakeStopped(Item tool)
+    {
+        if (_stopped != tool)
+            return false;
+        _stopped = null;
+        return true;
+    }
 
     /// <summary>Unlocks the next tool of <see cref="ing"/>, with its unlocked look; past the last tool only counts.</summary>
     public void EnableNext()

@@ -47,7 +47,7 @@ public sealed class ToolsItems : Component
         else if (canDrag && SceneObject.Exists(tray))
         {
             tray!.SetActive(true);
-            World.Tweens.MoveAnchoredX(tray, TrayInX, MoveTime).SetEase(Ease.InOutBack);
+            SlideTray(tray, TrayInX);
             MoveHelp(HelpShownY);
         }
 
@@ -81,6 +81,20 @@ public sealed class ToolsItems : Component
     {
         if (CanDrag)
             MoveHelp(110f);
+    }
+
+    /// <summary>
+    /// The tray slides its x to <paramref name="x"/>, taking over from the slide before. The slides run where an
+    /// activity's cancel-all does not reach (a reward ending just then would leave the tray half in view, its plate
+    /// out of the tweezers' reach), owned by the tray, so they end with the scene.
+    /// </summary>
+    public static void SlideTray(SceneObject? tray, float x)
+    {
+        if (!SceneObject.Exists(tray))
+            return;
+        var tweens = tray!.World.SurvivorTweens;
+        tweens.Kill(tray);
+        tweens.MoveAnchoredX(tray, x, MoveTime).SetEase(Ease.InOutBack);
     }
 
     // The card's moves run where an activity's cancel-all does not reach: a card stopped half way would hang over
