@@ -254,6 +254,24 @@ public sealed class DressUpSceneTests : ShellStateTest
     }
 
     [Fact]
+    public void The_button_of_the_variant_on_stage_answers_a_press_with_a_shake_and_does_nothing_else()
+    {
+        using var play = new DressUpPlay();
+        var s = play.Script;
+        play.StartShow();
+        play.Wait(1f);
+        int before = play.Host.Sounds.Count;
+        play.Tap(s.dance!);
+        play.Wait(0.1f);
+
+        Assert.Contains(play.Host.Sounds.Skip(before), r => r.Clip == SoundKit.Undo);
+        Assert.NotEqual(0f, s.dance.LocalEulerAngles.Z);
+        Assert.True(s.elephantDance!.ActiveSelf);
+        play.Wait(1f);
+        Assert.Equal(0f, s.dance.LocalEulerAngles.Z);
+    }
+
+    [Fact]
     public void A_dance_left_alone_ends_with_the_trunk_up_and_starts_again()
     {
         using var play = new DressUpPlay();
@@ -338,6 +356,7 @@ public sealed class DressUpSceneTests : ShellStateTest
             var first = LayoutCheck.CanvasRect(play.Host.World, play.Grid.GetChild(0));
             Assert.InRange(first.Max.Y, window.Max.Y - 40f, window.Max.Y);
             Assert.True(first.Max.X - first.Min.X >= LayoutCheck.MinTouch);
+            Assert.Empty(LayoutCheck.Problems(play.Host.World));   // no thumbnail half shown at the window's edge
         }
     }
 

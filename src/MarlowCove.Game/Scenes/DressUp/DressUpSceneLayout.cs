@@ -50,10 +50,13 @@ public sealed class DressUpSceneLayout : ISceneLayout
     // The thumbnails' bar: its window ends above the banner strip; thumbnails scroll inside it.
     private static readonly Vector2 SubItemsAt = new(522f, 30f);
     private static readonly Vector2 SubItemsSize = new(196f, 530f);
-    private const float ThumbSize = 124f;
+    private const float ButtonSize = 124f;
+
+    /// <summary>Thumbnails are 118 across: after the bar's top padding four whole ones fill its window.</summary>
+    private const float ThumbSize = 118f;
 
     /// <summary>The second thumbnail's place (the first hat; the first takes the hat off), where the hint taps.</summary>
-    private static readonly Vector2 FirstHatAt = new(522f, 76f);
+    private static readonly Vector2 FirstHatAt = new(522f, 85f);
 
     /// <summary>The bar's holder stands where <see cref="DecorationItem.HideSubItems"/> moves it, so a hide leaves it in view.</summary>
     private const float BarHolderY = DecorationItem.HiddenBarY;
@@ -114,7 +117,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
             Locks(canvas, sceneOne, s, categories);
             Festivities(a, canvas, f);
             VideoPanel(canvas, s);
-            s.blackBg = canvas.Block("BlackBg", Color.Black).Sized(a.World.Screen.Width, a.World.Screen.Height).Hidden();
+            s.blackBg = canvas.Block("ShowCover", Color.Black).Sized(a.World.Screen.Width, a.World.Screen.Height).Hidden();
         }, next: s => s.NextButtonClicked);
         var script = frame.Script;
         script.sceneOne = sceneOne;
@@ -169,7 +172,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
         var buttons = new Dictionary<string, SceneObject>();
         foreach (var c in Categories)
         {
-            var button = sceneOne.Button(c.Name, ArtKit.DressUp.CategoryButton(c.Folder), null).At(c.At).Sized(ThumbSize, ThumbSize);
+            var button = sceneOne.Button(c.Name, ArtKit.DressUp.CategoryButton(c.Folder), null).At(c.At).Sized(ButtonSize, ButtonSize);
             buttons[c.Folder] = button;
             var (respective, replaceable, optional, undo, multiple) = c.Folder switch
             {
@@ -333,9 +336,15 @@ public sealed class DressUpSceneLayout : ISceneLayout
         s.finalMenuButtons = menu;
         SceneObject ShowButton(string name, string sprite, Action act, Vector2 at)
         {
-            var b = menu.Button(name, sprite, act).At(at).Sized(ThumbSize, ThumbSize);
+            var b = menu.Button(name, sprite, act).At(at).Sized(ButtonSize, ButtonSize);
             if (s.sfx != null)
                 b.Get<Button>().OnClick.AddListener(s.sfx.PlayButtonSound);
+            // The button of the variant on stage does not answer as a button: it shakes and says "not yet".
+            b.AddComponent<LockedButton>(l =>
+            {
+                l.sfx = s.sfx;
+                l.sound = a.Clip(SoundKit.Undo);
+            });
             return b;
         }
         s.dance = ShowButton("Dance", ArtKit.DressUp.DanceButton, s.ElephantDance, ShowButtonsAt[0]);
@@ -347,7 +356,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
         {
             s.CameraClicked();
             screenShot?.ScreenshotButtonClicked();
-        }).At(CameraAt).Sized(ThumbSize, ThumbSize);
+        }).At(CameraAt).Sized(ButtonSize, ButtonSize);
         if (screenShot != null)
             screenShot.OnCrossClicked += s.CrossClicked;
 
@@ -357,7 +366,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
             s.sfx?.PlayButtonSound();
             dialogs?.ShowMainMenuDialog();
             dialogs?.Pause();
-        }).At(HomeAt).Sized(ThumbSize, ThumbSize);
+        }).At(HomeAt).Sized(ButtonSize, ButtonSize);
     }
 
     /// <summary>The panel that offers a video for a locked group: its question, "Yes" to watch, "No" to close.</summary>
