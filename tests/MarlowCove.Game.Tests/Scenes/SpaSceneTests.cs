@@ -50,6 +50,12 @@ public sealed class SpaSceneTests : ShellStateTest
         play.Wait(0.4f);
         Assert.Equal(60f, s.tap!.LocalEulerAngles.Z, 1);
         Assert.True(s.ing.Select(t => t.GetComponent<Item>()!.canDrag).SequenceEqual(new[] { true, false, false, false }));
+        // Up and wobbling to be picked, every tool stays a 100-unit target above the banner strip.
+        for (int i = 0; i < 30; i++)
+        {
+            Assert.Empty(LayoutCheck.Problems(play.Host.World));
+            play.Wait(0.07f);
+        }
 
         // The soap, scrubbed over the head and ears, lathers every spot; it is done at the 46th touch.
         play.SoapUntil(() => s.soapCount >= SpaSceneScript.SoapTouchesNeeded);
@@ -116,6 +122,11 @@ public sealed class SpaSceneTests : ShellStateTest
         play.Lift();
         play.Wait(0.8f);
         Assert.Equal(400f, s.mainGrid!.LocalPosition.X, 1);
+        for (int i = 0; i < 30; i++)
+        {
+            Assert.Empty(LayoutCheck.Problems(play.Host.World));
+            play.Wait(0.14f);
+        }
         foreach (var name in new[] { "Duck", "Boat", "Fish" })
         {
             play.Drag(play.Toy(name), play.Tub, after: 0.6f);

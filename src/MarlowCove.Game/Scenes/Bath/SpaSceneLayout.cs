@@ -109,11 +109,12 @@ public sealed class SpaSceneLayout : ISceneLayout
     // of it to local y 374, where they stand on its rim.
     private static readonly Vector2 CaddyAt = new(385f, -190f);
     private static readonly Vector2 MenuAt = new(385f, -452f);
-    private const float ToolsWaitY = 267f;
+    private const float ToolsWaitY = 269f;
     private static readonly float[] SlotX = { -190f, -65f, 60f, 185f };
 
-    // Each tool's scale in the bar: its shorter side is a touch target of 100.
-    private static readonly float[] ToolScales = { 0.92f, 0.93f, 1f, 0.81f };
+    // Each tool's scale in the bar: its shorter side stays a touch target of 100 even at the low of its idle wobble
+    // (0.1 under its scale).
+    private static readonly float[] ToolScales = { 0.95f, 0.95f, 0.98f, 0.92f };
     private const float TickScale = 0.6f;
 
     // The toy panel slides along the rail's x, across the top right: 900 parked, 400 in view (the rail sits left of
@@ -252,10 +253,9 @@ public sealed class SpaSceneLayout : ISceneLayout
         canvas.Picture("TubFront", ArtKit.Bath.TubFront).At(TubFrontAt);
         canvas.Picture("Spout", ArtKit.Bath.Spout).At(SpoutAt);
         script.tap = canvas.Button("Tap", ArtKit.Bath.Tap, script.WaterStreamAnimation).At(TapAt);
-        // Asleep until the tap has been turned (the script wakes it), then the tap's answer to further presses.
-        script.tap.AddComponent<LockedShake>(l =>
+        // Turned once, the tap still answers a press: a little shake and the not-yet sound.
+        script.tap.AddComponent<LockedButton>(l =>
         {
-            l.Enabled = false;
             l.sfx = script.sfx;
             l.sound = a.Clip(SoundKit.Undo);
         });

@@ -31,9 +31,6 @@ public sealed partial class SpaSceneScript
         SetActive(help, false);
         if (SceneObject.Exists(tap) && tap!.GetComponent<Button>() is { } button)
             button.Enabled = false;
-        // Turned once, the tap still answers a press: a little shake and the "not yet" sound.
-        if (SceneObject.Exists(tap) && tap!.GetComponent<LockedShake>() is { } locked)
-            locked.Enabled = true;
         audioSource = sfx?.PlaySoundEffect(waterPourSound, true);
         if (SceneObject.Exists(tap))
             Tweens.Rotate(tap!, new Vector3(0f, 0f, 60f), 1.5f);

@@ -236,6 +236,8 @@ public sealed partial class ForestSceneScript : GameSceneManager
         scissorColl = itemCollidedWith;
         scissorOneColl = itemCollidedWith;
         dustColl = itemCollidedWith;
+        // Each overlap decides afresh whether its tool stopped: none left over from an earlier one counts.
+        _stopped = null;
         var item = selectedItem;
         if (item == null)
             return;
