@@ -312,8 +312,18 @@ def burst(name, col):
 
 # ---------------------------------------------------------------- tools
 
-def tool(name, comment, draw, w, h):
+def padded(w, h, draw, pad_w, pad_h):
+    """A drawing made for w x h, centred in a box pad_w x pad_h larger: the box is the touch area."""
+    def drawn(s):
+        s.add(f'<g transform="translate({pad_w / 2:g} {pad_h / 2:g})">')
+        draw(s)
+        s.add("</g>")
+    return drawn, w + pad_w, h + pad_h
+
+
+def tool(name, comment, draw, w, h, pad=(0, 0)):
     global LOCKED
+    draw, w, h = padded(w, h, draw, *pad)
     for locked in (False, True):
         LOCKED = locked
         s = Svg(w, h, comment + (" (locked: grey, with a lock)" if locked else ""))
@@ -384,7 +394,7 @@ def duck_shape(s, cx, cy, k, gid="duckBody"):
 
 
 def duck(name="duck", float_=False):
-    s = Svg(120, 110 if not float_ else 120, "a rubber duck" + (" floating, with rings" if float_ else ""))
+    s = Svg(120, 116 if not float_ else 120, "a rubber duck" + (" floating, with rings" if float_ else ""))
     duck_shape(s, 56, 60, 1.0)
     s.add(shine("M24 60 C30 72 44 78 58 78", w=4, op=0.6))
     if float_:
@@ -393,7 +403,7 @@ def duck(name="duck", float_=False):
 
 
 def boat(name="boat", float_=False):
-    s = Svg(130, 110 if not float_ else 120, "a little toy boat with a sail" + (" floating, with rings" if float_ else ""))
+    s = Svg(130, 116 if not float_ else 120, "a little toy boat with a sail" + (" floating, with rings" if float_ else ""))
     hull = s.linear("hull", 0, 60, 0, 96, [(0, "#ff8a8a"), (1, "#e55a5a")])
     sail = s.linear("sail", 60, 10, 110, 60, [(0, "#ffffff"), (1, "#e6f3ff")])
     s.add(path("M64 8 L64 66", "none", sw=5))
@@ -409,7 +419,7 @@ def boat(name="boat", float_=False):
 
 
 def fish(name="fish", float_=False):
-    s = Svg(130, 100 if not float_ else 112, "a smiling toy fish" + (" floating, with rings" if float_ else ""))
+    s = Svg(130, 116 if not float_ else 116, "a smiling toy fish" + (" floating, with rings" if float_ else ""))
     body = s.radial("fishBody", 50, 40, 70, [(0, "#fff0d0"), (0.5, "#ffb35c"), (1, "#f08a2e")])
     s.add(path("M96 50 L124 24 C126 40 126 60 124 76 Z", "#7fd85a", sw=4))
     s.add(ellipse(58, 50, 50, 34, body))
@@ -557,9 +567,9 @@ background(); tub_back(); tub_front(); water_back(); water_front(); spout(); tap
 curtain("curtainLeft", False); curtain("curtainRight", True); ripple()
 bubble("bubbleOne", "#bfe8ff", "#ffb6e6"); bubble("bubbleTwo", "#ffd0ea", "#b6d8ff")
 burst("burst", "#dff6ff"); burst("burstTwo", "#ffe3f1")
-tool("soap", "a pink bar of soap with bubbles", draw_soap, 124, 110)
-tool("shampoo", "a blue shampoo bottle standing on its flip cap; the shampoo comes out at the bottom", draw_shampoo, 108, 140)
-tool("sponge", "a yellow bath sponge", draw_sponge, 136, 100)
+tool("soap", "a pink bar of soap with bubbles", draw_soap, 124, 110, pad=(0, 10))
+tool("shampoo", "a blue shampoo bottle standing on its flip cap; the shampoo comes out at the bottom", draw_shampoo, 108, 140, pad=(12, 0))
+tool("sponge", "a yellow bath sponge", draw_sponge, 136, 100, pad=(0, 16))
 tool("shower", "a hand shower with a blue face", draw_shower, 124, 136)
 toy_icon(); toy_panel()
 duck(); boat(); fish(); duck("duckFloat", True); boat("boatFloat", True); fish("fishFloat", True)
@@ -595,14 +605,15 @@ def draw_sponge_squeezed(s):
     s.add(bubble_cluster(s, 0, 0, [(20, 26, 10), (40, 18, 7), (98, 18, 9), (116, 26, 6), (70, 84, 9), (30, 84, 7), (106, 82, 8)]))
 
 
-def held(name, comment, draw, w, h):
+def held(name, comment, draw, w, h, pad=(0, 0)):
     global LOCKED
     LOCKED = False
+    draw, w, h = padded(w, h, draw, *pad)
     s = Svg(w, h, comment)
     draw(s)
     s.write(name)
 
 
-held("soapHeld", "the bar of soap in the hand, slippery with bubbles", draw_soap_held, 124, 110)
-held("shampooSqueezed", "the shampoo bottle squeezed in the hand", draw_shampoo_squeezed, 108, 140)
-held("spongeSqueezed", "the sponge squeezed in the hand, foaming", draw_sponge_squeezed, 136, 100)
+held("soapHeld", "the bar of soap in the hand, slippery with bubbles", draw_soap_held, 124, 110, pad=(0, 10))
+held("shampooSqueezed", "the shampoo bottle squeezed in the hand", draw_shampoo_squeezed, 108, 140, pad=(12, 0))
+held("spongeSqueezed", "the sponge squeezed in the hand, foaming", draw_sponge_squeezed, 136, 100, pad=(0, 16))

@@ -60,6 +60,7 @@ def flower(cx, cy, r, petal, centre, petals=5, width=2.5):
 # ---------------------------------------------------------------- hats (240 x 200, brim at the bottom)
 
 HAT_W, HAT_H = 240, 200
+THUMB = 118
 
 
 def party_hat(main, stripe, pom):
@@ -310,7 +311,7 @@ def band(n):
 # ---------------------------------------------------------------- thumbnails and icons
 
 def card(inner, w, h, note, off=False, undo=False):
-    """A 130 x 130 round card with the picture fitted inside (or the off / undo sign)."""
+    """A round card with the picture fitted inside (or the off / undo sign)."""
     s = min(92 / w, 92 / h)
     art = f'    <g transform="translate({65 - w * s / 2:.1f} {67 - h * s / 2:.1f}) scale({s:.3f})">\n{inner}\n    </g>'
     if off:
@@ -326,7 +327,8 @@ def card(inner, w, h, note, off=False, undo=False):
         f'    <circle cx="65" cy="65" r="52" fill="#ffeecf"/>',
         art,
     ])
-    return svg(130, 130, body, note)
+    # Drawn on a 130 grid, shown 118 across: four whole thumbnails fill the bar's window.
+    return svg(THUMB, THUMB, f'    <g transform="scale({THUMB / 130:.4f})">\n{body}\n    </g>', note)
 
 
 def icon(inner, bg, note):

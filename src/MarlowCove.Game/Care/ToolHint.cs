@@ -42,9 +42,22 @@ public sealed class ToolHint : Component
     [RunTime]
     public bool showing;
 
+    /// <summary>How far (layout units) the tool may move from where the hint began before it starts over from there.</summary>
+    public const float MovedFar = 108f;
+
+    private Vector3 _from;
+
     protected override void OnUpdate()
     {
         bool wanted = InPlay() && Target() != null;
+        // A tool still sliding into its bar when the hint began: the hand starts over from where it stands now.
+        if (wanted && showing && !rub && Component.Exists(help)
+            && Vector3.Distance(tool!.Owner.Position, _from) * World.MainCamera.UnitsPerWorld > MovedFar)
+        {
+            help!.StopHelp();
+            Begin(Target()!);
+            return;
+        }
         if (wanted == showing)
             return;
         showing = wanted;
@@ -84,7 +97,8 @@ public sealed class ToolHint : Component
         }
         else
         {
-            help!.ShowHelp(tool!.Owner, target, Vector3.Zero, offset);
+            _from = tool!.Owner.Position;
+            help!.ShowHelp(tool.Owner, target, Vector3.Zero, offset);
         }
     }
 }

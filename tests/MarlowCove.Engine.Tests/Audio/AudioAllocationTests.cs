@@ -1,8 +1,10 @@
 using MarlowCove.Engine.Audio;
 using MarlowCove.Engine.Core;
+using MarlowCove.Engine.Tests.Support;
 
 namespace MarlowCove.Engine.Tests.Audio;
 
+[Collection(AllocationCounts.Name)]
 public class AudioAllocationTests
 {
     [Fact]
@@ -24,8 +26,13 @@ public class AudioAllocationTests
         }
         sources[0].Pause();
         var audio = s.Audio;
+        // The same work once before counting, the volume fade included, so that only steady frames are counted.
         for (int i = 0; i < 10; i++)
+        {
+            foreach (var src in sources)
+                src.Volume = 0.5f + i / 20f;
             audio.Update(1f / 60f);
+        }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < 600; frame++)

@@ -3,6 +3,7 @@ using MarlowCove.Engine.Tests.Support;
 
 namespace MarlowCove.Engine.Tests.Core;
 
+[Collection(AllocationCounts.Name)]
 public class EngineEventTests
 {
     [Fact]

@@ -3,10 +3,12 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
+using MarlowCove.Engine.Tests.Support;
 using static MarlowCove.Engine.Tests.UI.UiScene;
 
 namespace MarlowCove.Engine.Tests.Graphics;
 
+[Collection(AllocationCounts.Name)]
 public class SteadyStateAllocationTests
 {
     [Fact]

@@ -2,10 +2,12 @@ using System.Numerics;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Input;
 using MarlowCove.Engine.UI;
+using MarlowCove.Engine.Tests.Support;
 using static MarlowCove.Engine.Tests.Input.PointerScene;
 
 namespace MarlowCove.Engine.Tests.Input;
 
+[Collection(AllocationCounts.Name)]
 public class PointerCostTests
 {
     private sealed class Follow : Component

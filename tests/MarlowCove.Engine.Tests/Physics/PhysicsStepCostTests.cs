@@ -1,10 +1,12 @@
 using System.Numerics;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Physics;
+using MarlowCove.Engine.Tests.Support;
 using static MarlowCove.Engine.Tests.Physics.PhysicsScene;
 
 namespace MarlowCove.Engine.Tests.Physics;
 
+[Collection(AllocationCounts.Name)]
 public class PhysicsStepCostTests
 {
     private sealed class Counter : Component

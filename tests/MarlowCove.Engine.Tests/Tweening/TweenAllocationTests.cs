@@ -3,9 +3,11 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
+using MarlowCove.Engine.Tests.Support;
 
 namespace MarlowCove.Engine.Tests.Tweening;
 
+[Collection(AllocationCounts.Name)]
 public class TweenAllocationTests
 {
     [Fact]

@@ -46,8 +46,12 @@ public sealed class ClinicActivityTests : ShellStateTest
         _play.Lift();
         _play.Wait(0.5f);
 
+        int locked = _play.Count(SoundKit.Undo);
         _play.Tap(S.offButton);
+        Assert.Equal(locked + 1, _play.Count(SoundKit.Undo));
+        Assert.NotEqual(0f, S.offButton.LocalEulerAngles.Z);
         _play.Wait(0.5f);
+        Assert.Equal(0f, S.offButton.LocalEulerAngles.Z);
         Assert.True(S.offButton.ActiveSelf);
         Assert.False(S.lightRay!.ActiveSelf);
         Assert.False(S.lightHelp!.ActiveSelf);
@@ -71,6 +75,14 @@ public sealed class ClinicActivityTests : ShellStateTest
         _play.MoveTo(away, frames: 4);
         Assert.Equal(follows, Vector2.Distance(before, _play.At(tool.Owner)) > 30f);
         _play.Lift();
+    }
+
+    [Fact]
+    public void The_first_hint_starts_from_where_the_thermometer_landed_not_from_where_it_slid_in()
+    {
+        var help = S.temperatureHint!.GetComponent<Help>()!;
+        var start = new Vector2(help.helpStartPos.X, help.helpStartPos.Y) * _play.Host.World.MainCamera.UnitsPerWorld;
+        Assert.True(Vector2.Distance(start, _play.At(_play.Thermometer.Owner)) < ToolHint.MovedFar, $"the hand starts at {start}");
     }
 
     [Fact]

@@ -25,8 +25,10 @@ public sealed class DressUpSceneTests : ShellStateTest
         var s = play.Script;
         Assert.Equal(13, play.Grid.ChildCount);   // the hats are open from the start
         Assert.False(s.nextButton!.ActiveSelf);
+        Assert.True(s.help!.ActiveInHierarchy);   // a hand taps on the first hat
 
         play.Apply("Hats", 7);
+        Assert.False(s.help.ActiveSelf);
         var hat = play.Category("Hats").respectiveItem!;
         Assert.True(hat.ActiveSelf);
         Assert.Equal(ArtKit.DressUp.Image(ArtKit.DressUp.Hats, 7), hat.GetComponent<Image>()!.Sprite!.Path);
@@ -252,6 +254,24 @@ public sealed class DressUpSceneTests : ShellStateTest
     }
 
     [Fact]
+    public void The_button_of_the_variant_on_stage_answers_a_press_with_a_shake_and_does_nothing_else()
+    {
+        using var play = new DressUpPlay();
+        var s = play.Script;
+        play.StartShow();
+        play.Wait(1f);
+        int before = play.Host.Sounds.Count;
+        play.Tap(s.dance!);
+        play.Wait(0.1f);
+
+        Assert.Contains(play.Host.Sounds.Skip(before), r => r.Clip == SoundKit.Undo);
+        Assert.NotEqual(0f, s.dance.LocalEulerAngles.Z);
+        Assert.True(s.elephantDance!.ActiveSelf);
+        play.Wait(1f);
+        Assert.Equal(0f, s.dance.LocalEulerAngles.Z);
+    }
+
+    [Fact]
     public void A_dance_left_alone_ends_with_the_trunk_up_and_starts_again()
     {
         using var play = new DressUpPlay();
@@ -325,14 +345,18 @@ public sealed class DressUpSceneTests : ShellStateTest
         using var play = new DressUpPlay(before: BothUnlocked);
         var window = LayoutCheck.CanvasRect(play.Host.World, play.Grid.Parent!);
         Assert.True(window.Min.Y >= LayoutCheck.BannerTop);
+        var scroll = play.Grid.Parent!.GetComponent<ScrollRect>()!;
         foreach (var (folder, count) in ArtKit.DressUp.Categories)
         {
+            scroll.NormalizedPosition = new System.Numerics.Vector2(0f, 0f);   // left scrolled to the bottom
+            play.Host.Step();
             play.Tap(folder);
             play.Host.Step(2);
             Assert.Equal(count, play.Grid.ChildCount);
             var first = LayoutCheck.CanvasRect(play.Host.World, play.Grid.GetChild(0));
             Assert.InRange(first.Max.Y, window.Max.Y - 40f, window.Max.Y);
             Assert.True(first.Max.X - first.Min.X >= LayoutCheck.MinTouch);
+            Assert.Empty(LayoutCheck.Problems(play.Host.World));   // no thumbnail half shown at the window's edge
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class LeavingTheClinicTests : ShellStateTest
     }
 
     /// <summary>Where each case stops: in the middle of one of the clinic's longer runs.</summary>
-    public static TheoryData<string> Moments() => new() { "counting", "stethoscope", "drops", "bones" };
+    public static TheoryData<string> Moments() => new() { "counting", "stethoscope", "swabs", "drops", "bones" };
 
     private void RunTo(string moment)
     {
@@ -50,6 +50,21 @@ public sealed class LeavingTheClinicTests : ShellStateTest
                 SetActiveChildren(S.stethescope!);
                 _play.Host.Step();
                 _play.Drag(_play.Stethoscope, _play.At(S.stethescope!.GetChild(0)), after: 5.8f);
+                break;
+            case "swabs":
+                // The last spot is clean and the swabs' tick (which outlives cancel-all) is growing in.
+                while (S.itemSelectNum < 4)
+                    S.EnableNext();
+                _play.Host.Step();
+                S.selectedItem = _play.Swabs;
+                foreach (var dirt in Enumerable.Range(1, 5).Select(i => _play.On("Dirt " + i)))
+                {
+                    dirt.GetComponent<MarlowCove.Engine.UI.Image>()!.Alpha = 0.6f;
+                    S.swabColl = dirt;
+                    S.SwabesRemove(null);
+                }
+                _play.Wait(1.3f);
+                Assert.Equal(4, S.itemSelectNum);
                 break;
             case "drops":
                 while (S.itemSelectNum < 8)

@@ -246,6 +246,13 @@ public sealed class SpaActivityTests : ShellStateTest
         Assert.Equal(400f, s.mainGrid!.LocalPosition.X, 1);
         Assert.False(play.Icon.canDrag);
         Assert.Same(play.Icon.startParent, play.Icon.Owner.Parent);
+        Assert.Equal(0, play.Count(SoundKit.Undo));
+        // Pressed again, the icon answers as a used tool does, and the panel stays.
+        play.Press(play.Icon);
+        play.Lift();
+        play.Wait(0.4f);
+        Assert.Equal(1, play.Count(SoundKit.Undo));
+        Assert.Equal(400f, s.mainGrid!.LocalPosition.X, 1);
         // One hand at a time shows the way to the tub, the duck's first, then the boat's.
         var hands = s.toyHint!.Children.Select(h => h.GetComponent<ToolHint>()!).ToArray();
         Assert.Equal(new[] { true, false, false }, hands.Select(h => h.showing));

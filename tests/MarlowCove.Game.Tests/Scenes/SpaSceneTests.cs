@@ -46,7 +46,16 @@ public sealed class SpaSceneTests : ShellStateTest
         play.TapAt(s.tap!);
         play.Wait(0.1f);
         Assert.Single(play.Host.Sounds, r => r.Clip == SoundKit.Bath.WaterPour);
+        Assert.Equal(1, play.Count(SoundKit.Undo));
+        play.Wait(0.4f);
+        Assert.Equal(60f, s.tap!.LocalEulerAngles.Z, 1);
         Assert.True(s.ing.Select(t => t.GetComponent<Item>()!.canDrag).SequenceEqual(new[] { true, false, false, false }));
+        // Up and wobbling to be picked, every tool stays a 100-unit target above the banner strip.
+        for (int i = 0; i < 30; i++)
+        {
+            Assert.Empty(LayoutCheck.Problems(play.Host.World));
+            play.Wait(0.07f);
+        }
 
         // The soap, scrubbed over the head and ears, lathers every spot; it is done at the 46th touch.
         play.SoapUntil(() => s.soapCount >= SpaSceneScript.SoapTouchesNeeded);
@@ -65,6 +74,10 @@ public sealed class SpaSceneTests : ShellStateTest
         Assert.Equal(SpaSceneScript.PourAt, new Vector2(play.Shampoo.Owner.LocalPosition.X, play.Shampoo.Owner.LocalPosition.Y));
         Assert.True(s.blocker.ActiveSelf);
         play.Lift();
+        // While it pours, a press elsewhere is caught, and answered with the not-yet sound.
+        int undo = play.Count(SoundKit.Undo);
+        play.TapAt(s.soapHelp!);
+        Assert.Equal(undo + 1, play.Count(SoundKit.Undo));
         play.Wait(2f);
         Assert.Equal(1f, SpaPlay.Alpha(s.shampooParent!), 3);
         Assert.Equal((2, 0), (play.Stored(SpaSceneScript.ShampooKey), play.Stored(SpaSceneScript.SoapKey)));
@@ -109,6 +122,11 @@ public sealed class SpaSceneTests : ShellStateTest
         play.Lift();
         play.Wait(0.8f);
         Assert.Equal(400f, s.mainGrid!.LocalPosition.X, 1);
+        for (int i = 0; i < 30; i++)
+        {
+            Assert.Empty(LayoutCheck.Problems(play.Host.World));
+            play.Wait(0.14f);
+        }
         foreach (var name in new[] { "Duck", "Boat", "Fish" })
         {
             play.Drag(play.Toy(name), play.Tub, after: 0.6f);

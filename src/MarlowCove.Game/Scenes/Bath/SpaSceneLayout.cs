@@ -109,11 +109,12 @@ public sealed class SpaSceneLayout : ISceneLayout
     // of it to local y 374, where they stand on its rim.
     private static readonly Vector2 CaddyAt = new(385f, -190f);
     private static readonly Vector2 MenuAt = new(385f, -452f);
-    private const float ToolsWaitY = 267f;
+    private const float ToolsWaitY = 269f;
     private static readonly float[] SlotX = { -190f, -65f, 60f, 185f };
 
-    // Each tool's scale in the bar: its shorter side is a touch target of 100.
-    private static readonly float[] ToolScales = { 0.92f, 0.93f, 1f, 0.81f };
+    // Each tool's scale in the bar: its shorter side stays a touch target of 100 even at the low of its idle wobble
+    // (0.1 under its scale).
+    private static readonly float[] ToolScales = { 0.95f, 0.95f, 0.98f, 0.92f };
     private const float TickScale = 0.6f;
 
     // The toy panel slides along the rail's x, across the top right: 900 parked, 400 in view (the rail sits left of
@@ -169,6 +170,8 @@ public sealed class SpaSceneLayout : ISceneLayout
             Hints(canvas, script, tools, toys);
             // Over everything but the next button and the settings bar, which stay pressable.
             script.blocker = canvas.Block("Blocker", Color.White.WithAlpha(0f)).Sized(1280f, 720f).Hittable().Hidden();
+            // A press it catches is still answered, with the not-yet sound.
+            Answering(script.blocker, f.Sfx, a.Clip(SoundKit.Undo));
         }, next: s => s.LoadNextScene);
         frame.Script.nextButton = frame.NextButton;
     }
@@ -250,6 +253,12 @@ public sealed class SpaSceneLayout : ISceneLayout
         canvas.Picture("TubFront", ArtKit.Bath.TubFront).At(TubFrontAt);
         canvas.Picture("Spout", ArtKit.Bath.Spout).At(SpoutAt);
         script.tap = canvas.Button("Tap", ArtKit.Bath.Tap, script.WaterStreamAnimation).At(TapAt);
+        // Turned once, the tap still answers a press: a little shake and the not-yet sound.
+        script.tap.AddComponent<LockedButton>(l =>
+        {
+            l.sfx = script.sfx;
+            l.sound = a.Clip(SoundKit.Undo);
+        });
         canvas.Child(TubName).At(TubAt).Sized(TubReach).Collider();
     }
 
@@ -396,6 +405,9 @@ public sealed class SpaSceneLayout : ISceneLayout
 
         var icon = canvas.ToolSlot("ToyIconSlot", IconAt.X, IconAt.Y).Tool("ToyIcon", a.Sprite(ArtKit.Bath.ToyIcon), script,
             idle: Item.AnimationType.Bounce, minSize: 110f, holdScale: Vector3.One);
+        // Once the panel has come, the icon answers further presses as a used tool does. It hears a press before
+        // the panel's opening turns the icon's dragging off, so the first press is not taken for a later one.
+        Answering(icon.Owner, script.sfx, a.Clip(SoundKit.Undo));
         icon.Owner.AddComponent<PointerTrigger>().OnDown.AddListener(script.IconPointerDown);
         script.mainIcon = icon.Owner;
         return toys;
@@ -430,6 +442,13 @@ public sealed class SpaSceneLayout : ISceneLayout
         for (int i = 0; i < toys.Length; i++)
             toyHands.PointingHint(toys[i].Name + "Hint", toys[i], new[] { i == 0 ? tub : script.iconified!.FindChild(toys[i - 1].Name)! });
     }
+
+    private static void Answering(SceneObject o, Sfx? sfx, AudioClip? sound) =>
+        o.AddComponent<LockedShake>(l =>
+        {
+            l.sfx = sfx;
+            l.sound = sound;
+        });
 
     /// <summary>A floating toy's gentle bob and rock, over <paramref name="period"/> seconds.</summary>
     private static SceneObject Bobbing(SceneObject o, float period)

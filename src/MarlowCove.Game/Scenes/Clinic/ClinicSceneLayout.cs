@@ -280,6 +280,13 @@ public sealed class ClinicSceneLayout : ISceneLayout
         s.lightBase = room.Picture("LightBase", ArtKit.Clinic.LightBase).At(BulbAt).Turned(LampTurn);
         s.onButton = room.Button("LampOn", ArtKit.Clinic.SwitchOn, s.OnButtonClicked).At(SwitchAt);
         s.offButton = room.Button("LampOff", ArtKit.Clinic.SwitchOff, s.OffButtonClicked).At(SwitchAt).Hidden();
+        // Once a tool is picked up the switch is off for good, and says so when pressed.
+        foreach (var lampSwitch in new[] { s.onButton, s.offButton })
+            lampSwitch.AddComponent<LockedButton>(l =>
+            {
+                l.sfx = s.sfx;
+                l.sound = a.Clip(SoundKit.Undo);
+            });
     }
 
     /// <summary>
@@ -464,6 +471,11 @@ public sealed class ClinicSceneLayout : ISceneLayout
         s.mask = scanner.Picture("Mask", ArtKit.Clinic.ScanMask).At(ScreenInScanner).Get<Image>();
         s.scannerBar = scanner.Picture("ScannerBar", ArtKit.Clinic.ScanBar).At(ScreenInScanner + new Vector2(BarStartX, 0f)).Hidden();
         s.scannerStartButton = scanner.Button("ScannerStart", ArtKit.Clinic.ScanButton, s.StartScanner).At(ScanButtonInScanner).Pulsing();
+        s.scannerStartButton.AddComponent<LockedButton>(l =>
+        {
+            l.sfx = sfx;
+            l.sound = a.Clip(SoundKit.Undo);
+        });
         var blinks = scanner.Child("BoneHelps").At(ScreenInScanner);
         foreach (var (name, at, _) in Places)
             blinks.Picture(name, ArtKit.Clinic.BoneGlow).At(at).Pulsing(0.85f, 1.15f, 0.5f).Hidden();

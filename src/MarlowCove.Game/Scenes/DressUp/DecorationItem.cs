@@ -162,6 +162,9 @@ public sealed class DecorationItem : Component
         }
         grid.Size = new Vector2(grid.Size.X, total + 3f * thumbnailsSpace);
         layout?.ApplyNow();
+        // In a scroll view the grid's start is its top: the category opens at its first thumbnail.
+        if (grid.Parent?.GetComponent<ScrollRect>() is { } scroll && scroll.Content == grid)
+            scroll.NormalizedPosition = new Vector2(0f, 1f);
     }
 
     /// <summary>The category's entry point when its bar may be moving or showing another category.</summary>

@@ -28,14 +28,14 @@ public sealed class DressUpSceneLayout : ISceneLayout
     public const string BarName = "SubItemsBar";
     public const string ThumbName = "Thumb";
 
-    private static readonly CareFramePlan Frame = new(new Vector2(-40f, -22f))
+    private static readonly CareFramePlan Frame = new(new Vector2(-40f, -50f))
     {
         Mood = ElephantMood.Happy,
         StarsAt = new Vector2(-40f, 120f),
         NextAt = new Vector2(318f, -168f),
     };
 
-    private const float ElephantScale = 0.75f;
+    private const float ElephantScale = 0.7f;
 
     // Category buttons in two columns under the settings gear; the locks sit on the glasses and the face paint.
     private static readonly (string Folder, string Name, int Code, Vector2 At)[] Categories =
@@ -50,14 +50,19 @@ public sealed class DressUpSceneLayout : ISceneLayout
     // The thumbnails' bar: its window ends above the banner strip; thumbnails scroll inside it.
     private static readonly Vector2 SubItemsAt = new(522f, 30f);
     private static readonly Vector2 SubItemsSize = new(196f, 530f);
-    private const float ThumbSize = 124f;
-    private const float GridStartY = -5000f;
+    private const float ButtonSize = 124f;
+
+    /// <summary>Thumbnails are 118 across: after the bar's top padding four whole ones fill its window.</summary>
+    private const float ThumbSize = 118f;
+
+    /// <summary>The second thumbnail's place (the first hat; the first takes the hat off), where the hint taps.</summary>
+    private static readonly Vector2 FirstHatAt = new(522f, 85f);
 
     /// <summary>The bar's holder stands where <see cref="DecorationItem.HideSubItems"/> moves it, so a hide leaves it in view.</summary>
     private const float BarHolderY = DecorationItem.HiddenBarY;
 
     // The panning tools along the top, between the gear and the thumbnails.
-    private static readonly Vector2 ToolsAt = new(-70f, 312f);
+    private static readonly Vector2 ToolsAt = new(-70f, 296f);
     private const float ToolStep = 122f;
 
     // Decorations, from the head's centre (head 340 x 326) and from the body's (398 x 262).
@@ -82,6 +87,9 @@ public sealed class DressUpSceneLayout : ISceneLayout
     private static readonly Vector2 DanceParentAt = new(-279f, -30f);
     private static readonly Vector2 DancerStart = new(279f, 0f);
     private static readonly Vector2 FlyerStart = new(17f, 95f);
+
+    /// <summary>The flyer's place is drawn from y 56..135 of its parent: lowered, the tallest hat stays under the bunting.</summary>
+    private static readonly Vector2 FlyingParentAt = new(0f, -100f);
     private static readonly Vector2 PlayerAt = new(-90f, -40f);
     private static readonly Vector2 BallAt = new(150f, 20f);
     private const float PerformerScale = 0.9f;
@@ -109,7 +117,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
             Locks(canvas, sceneOne, s, categories);
             Festivities(a, canvas, f);
             VideoPanel(canvas, s);
-            s.blackBg = canvas.Block("BlackBg", Color.Black).Sized(a.World.Screen.Width, a.World.Screen.Height).Hidden();
+            s.blackBg = canvas.Block("ShowCover", Color.Black).Sized(a.World.Screen.Width, a.World.Screen.Height).Hidden();
         }, next: s => s.NextButtonClicked);
         var script = frame.Script;
         script.sceneOne = sceneOne;
@@ -155,17 +163,16 @@ public sealed class DressUpSceneLayout : ISceneLayout
         var bar = sceneOne.Child("SubItemsHolder").At(0f, BarHolderY)
             .ScrollingToolBar(BarName, SubItemsAt - new Vector2(0f, BarHolderY), SubItemsSize, Vector2.Zero,
                 panelSprite: ArtKit.DressUp.BarPanel);
-        // Authored far down: the scroll view pulls it back up to the top of whatever list it holds, so every category
-        // opens at its first thumbnail.
-        bar.ViewPort.At(0f, GridStartY);
         var thumb = bar.Panel.Button(ThumbName, ArtKit.DressUp.Thumb(ArtKit.DressUp.Hats, 1), null).Sized(ThumbSize, ThumbSize).Hidden();
 
         var tools = PanningTools(sceneOne);
+        // Until the first decoration goes on, a hand taps on the first hat.
+        s.help = sceneOne.TapHand("Help").At(FirstHatAt);
 
         var buttons = new Dictionary<string, SceneObject>();
         foreach (var c in Categories)
         {
-            var button = sceneOne.Button(c.Name, ArtKit.DressUp.CategoryButton(c.Folder), null).At(c.At).Sized(ThumbSize, ThumbSize);
+            var button = sceneOne.Button(c.Name, ArtKit.DressUp.CategoryButton(c.Folder), null).At(c.At).Sized(ButtonSize, ButtonSize);
             buttons[c.Folder] = button;
             var (respective, replaceable, optional, undo, multiple) = c.Folder switch
             {
@@ -196,6 +203,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
                 d.panningTools = replaceable ? null : tools;
             });
             category.additionalEvent.AddListener(s.PlayVoiceOver);
+            category.additionalEvent.AddListener(s.HideHelp);
             if (c.Folder == ArtKit.DressUp.Hats || c.Folder == ArtKit.DressUp.Bows)
                 category.additionalEvent.AddListener(() => s.HideCorrespondingItem(0));
             if (c.Folder == ArtKit.DressUp.ArmBands)
@@ -265,9 +273,9 @@ public sealed class DressUpSceneLayout : ISceneLayout
         });
         s.elephant = dancing;
 
-        s.elephantFlying = nextScene.Child("ElephantFlying").Hidden();
+        s.elephantFlying = nextScene.Child("ElephantFlying").At(FlyingParentAt).Hidden();
         s.elephatFly = s.elephantFlying.Child("FlyingElephant").At(FlyerStart).Scaled(PerformerScale);
-        s.elephatFly.Picture("Clouds", ArtKit.DressUp.Clouds).At(0f, -215f);
+        s.elephatFly.Picture("Clouds", ArtKit.DressUp.Clouds).At(0f, -200f);
         s.leftEar = f.Rig.LeftEar;
         s.rightEar = f.Rig.RightEar;
 
@@ -328,9 +336,15 @@ public sealed class DressUpSceneLayout : ISceneLayout
         s.finalMenuButtons = menu;
         SceneObject ShowButton(string name, string sprite, Action act, Vector2 at)
         {
-            var b = menu.Button(name, sprite, act).At(at).Sized(ThumbSize, ThumbSize);
+            var b = menu.Button(name, sprite, act).At(at).Sized(ButtonSize, ButtonSize);
             if (s.sfx != null)
                 b.Get<Button>().OnClick.AddListener(s.sfx.PlayButtonSound);
+            // The button of the variant on stage does not answer as a button: it shakes and says "not yet".
+            b.AddComponent<LockedButton>(l =>
+            {
+                l.sfx = s.sfx;
+                l.sound = a.Clip(SoundKit.Undo);
+            });
             return b;
         }
         s.dance = ShowButton("Dance", ArtKit.DressUp.DanceButton, s.ElephantDance, ShowButtonsAt[0]);
@@ -342,7 +356,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
         {
             s.CameraClicked();
             screenShot?.ScreenshotButtonClicked();
-        }).At(CameraAt).Sized(ThumbSize, ThumbSize);
+        }).At(CameraAt).Sized(ButtonSize, ButtonSize);
         if (screenShot != null)
             screenShot.OnCrossClicked += s.CrossClicked;
 
@@ -352,7 +366,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
             s.sfx?.PlayButtonSound();
             dialogs?.ShowMainMenuDialog();
             dialogs?.Pause();
-        }).At(HomeAt).Sized(ThumbSize, ThumbSize);
+        }).At(HomeAt).Sized(ButtonSize, ButtonSize);
     }
 
     /// <summary>The panel that offers a video for a locked group: its question, "Yes" to watch, "No" to close.</summary>

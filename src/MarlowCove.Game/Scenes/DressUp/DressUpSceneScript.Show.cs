@@ -97,7 +97,7 @@ public sealed partial class DressUpSceneScript
 
     public void BaloonsAnimation()
     {
-        baloonImage = Rise(baloons, baloonPath, 352f * -1f, 600f) ?? baloonImage;
+        baloonImage = Rise(baloons, baloonPath, -352f, 600f) ?? baloonImage;
         Invoke(BaloonsTimer, BaloonsAnimation, BaloonPeriod);
     }
 

@@ -129,6 +129,10 @@ public sealed partial class DressUpSceneScript : GameSceneManager
     /// <summary>The lock buttons: 0 over the glasses, 1 over the face paint.</summary>
     public SceneObject[] videoButton = Array.Empty<SceneObject>();
 
+    /// <summary>A hand tapping on a thumbnail until the first decoration goes on.</summary>
+    [Optional]
+    public SceneObject? help;
+
     /// <summary>Where the dressed elephant stands while it plays with the ball.</summary>
     [Optional]
     public SceneObject? elephantPlayer;
@@ -191,6 +195,9 @@ public sealed partial class DressUpSceneScript : GameSceneManager
         if (clickCount >= TriggersForNext)
             SetActive(nextButton, true);
     }
+
+    /// <summary>The child has found the thumbnails: the hint goes.</summary>
+    public void HideHelp() => SetActive(help, false);
 
     /// <summary>The hair shows unless the grid holds a thirteenth thumbnail named "13" (the tall hats hide it).</summary>
     public void HideCorrespondingItem(int capIndex)
