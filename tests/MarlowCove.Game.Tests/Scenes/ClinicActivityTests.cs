@@ -156,6 +156,28 @@ public sealed class ClinicActivityTests : ShellStateTest
     }
 
     [Fact]
+    public void The_last_two_spots_cleaned_half_a_second_apart_unlock_one_tool_only()
+    {
+        var swabs = InPlay(4);
+        S.selectedItem = swabs;
+        void Clean(int n)
+        {
+            var dirt = _play.On("Dirt " + n);
+            dirt.GetComponent<Image>()!.Alpha = 0.6f;
+            S.swabColl = dirt;
+            S.SwabesRemove(null);
+        }
+        for (int n = 1; n <= 4; n++)
+            Clean(n);
+        _play.Wait(0.5f);
+        Clean(5);
+        _play.Wait(2f);
+        Assert.Equal(5, S.itemSelectNum);
+        Assert.True(_play.Plaster.canDrag);
+        Assert.False(_play.Syrup.canDrag);
+    }
+
+    [Fact]
     public void Rubbing_in_small_circles_on_the_spots_cleans_them_all_and_ends_the_swabs()
     {
         var swabs = InPlay(4);
