@@ -253,9 +253,10 @@ public sealed class SpaActivityTests : ShellStateTest
         play.Wait(0.4f);
         Assert.Equal(1, play.Count(SoundKit.Undo));
         Assert.Equal(400f, s.mainGrid!.LocalPosition.X, 1);
-        // One hand at a time shows the way to the tub, the duck's first, then the boat's.
+        // One hand at a time shows the way to the tub, the duck's first, then the boat's; the tools' hands wait.
         var hands = s.toyHint!.Children.Select(h => h.GetComponent<ToolHint>()!).ToArray();
         Assert.Equal(new[] { true, false, false }, hands.Select(h => h.showing));
+        Assert.False(s.toolHints!.ActiveSelf);
 
         play.Drag(play.Toy("Duck"), play.Tub, after: 0.6f);
         Assert.Equal(new[] { false, true, false }, hands.Select(h => h.showing));
@@ -268,8 +269,35 @@ public sealed class SpaActivityTests : ShellStateTest
 
         Assert.Equal(900f, s.mainGrid.LocalPosition.X, 1);
         Assert.All(s.iconified!.Children, t => Assert.True(t.ActiveSelf));
+        Assert.True(s.toolHints!.ActiveSelf);
+        Assert.False(s.toyHint!.ActiveSelf);
         Assert.Equal(1, play.Count(SoundKit.Complete));
         Assert.Equal(3, play.Count(SoundKit.Bath.ToyDrop));
+    }
+
+    [Fact]
+    public void The_toy_panel_opened_before_the_tap_shows_only_the_toys_hands_and_then_the_tap_s_again()
+    {
+        using var play = new SpaPlay();
+        var s = Script(play);
+        play.Wait(2f);
+        play.Press(play.Icon);
+        play.Lift();
+        play.Wait(0.8f);
+        Assert.False(s.help!.ActiveSelf);
+        Assert.True(s.toyHint!.ActiveSelf);
+
+        foreach (var name in new[] { "Duck", "Boat", "Fish" })
+            play.Drag(play.Toy(name), play.Tub, after: 0.6f);
+        play.Wait(0.8f);
+        Assert.True(s.help.ActiveSelf);
+        Assert.False(s.toolHints!.ActiveSelf);
+        // The toys wait in the empty tub, and show as the water comes.
+        play.TapAt(s.tap!);
+        play.Wait(2.5f);
+        Assert.True(s.toolHints.ActiveSelf);
+        Assert.True(s.iconified!.FindChild("Duck")!.ActiveInHierarchy);
+        Assert.Equal(Vector3.One, s.waterFrontTile!.LocalScale);
     }
 
     [Fact]

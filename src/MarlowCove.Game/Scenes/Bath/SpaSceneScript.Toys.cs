@@ -22,8 +22,18 @@ public sealed partial class SpaSceneScript
             Tweens.MoveLocalX(mainGrid!, 400f, 0.65f).SetEase(Ease.InOutBack).SetOnComplete(() =>
             {
                 picked?.Reset();
-                SetActive(toyHint, true);
+                ShowToyHints(true);
             });
+    }
+
+    /// <summary>The toys' hands while the panel is in; the other hands (the tap's, the tools') wait meanwhile.</summary>
+    private void ShowToyHints(bool open)
+    {
+        _panelOpen = open;
+        SetActive(toyHint, open);
+        SetActive(toolHints, _waterOn && !open);
+        if (!_waterOn)
+            SetActive(help, !open);
     }
 
     /// <summary>A toy reached the tub: it floats there, and goes back to the panel hidden.</summary>
@@ -49,6 +59,7 @@ public sealed partial class SpaSceneScript
                 World.Log.Info(iconCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 if (iconCount < ToysInTheTub)
                     return;
+                ShowToyHints(false);
                 if (SceneObject.Exists(mainGrid))
                     Tweens.MoveLocalX(mainGrid!, 900f, 0.65f).SetEase(Ease.InOutBack).SetOnComplete(CancelAll);
                 sfx?.PlaySoundEffect(itemComplete);

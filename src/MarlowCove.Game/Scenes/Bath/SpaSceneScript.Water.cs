@@ -48,7 +48,8 @@ public sealed partial class SpaSceneScript
             Tweens.Scale(waterFrontTile!, Vector3.One, 2.3f).SetOnComplete(StopLoop);
         Invoke(BubblesTimer, BubblesMoves, 1f);
         ButtonPopUp();
-        SetActive(toolHints, true);
+        _waterOn = true;
+        SetActive(toolHints, !_panelOpen);
     }
 
     /// <summary>The tool buttons rise one after another, each with its arrival sound.</summary>

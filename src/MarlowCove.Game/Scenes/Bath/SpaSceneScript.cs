@@ -138,7 +138,9 @@ public sealed partial class SpaSceneScript : GameSceneManager
     [Optional]
     public SceneObject? soapRubHint;
 
-    /// <summary>The tools' hands, shown once the tools have come up; and the toy's, once the panel is in.</summary>
+    /// <summary>
+    /// The tools' hands, shown once the tools have come up, and the toys', shown while the panel is in; never both.
+    /// </summary>
     [Optional]
     public SceneObject? toolHints;
 
@@ -172,6 +174,10 @@ public sealed partial class SpaSceneScript : GameSceneManager
     public int soapCount;
     public bool spongeCompleted;
     public int iconCount;
+
+    // One hand at a time: while the toy panel is open only the toys' hands show.
+    private bool _waterOn;
+    private bool _panelOpen;
 
     private Elephant? _elephant;
     private Vector3 _burstScale = Vector3.One;
