@@ -312,7 +312,8 @@ def band(n):
 
 def card(inner, w, h, note, off=False, undo=False):
     """A round card with the picture fitted inside (or the off / undo sign)."""
-    s = min(92 / w, 92 / h)
+    # Wide pictures (glasses, bands) may fill more of the card's width: their corners stay inside its rim.
+    s = min((104 if w / h > 1.8 else 92) / w, 92 / h)
     art = f'    <g transform="translate({65 - w * s / 2:.1f} {67 - h * s / 2:.1f}) scale({s:.3f})">\n{inner}\n    </g>'
     if off:
         art = (f'    <circle cx="65" cy="65" r="34" fill="none" stroke="#e8475d" stroke-width="12"/>'

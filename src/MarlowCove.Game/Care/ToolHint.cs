@@ -86,9 +86,18 @@ public sealed class ToolHint : Component
         return null;
     }
 
+    /// <summary>Canvas y of the top of the banner strip, which no part of a hint's hand should go below.</summary>
+    public const float BannerTop = -250f;
+
+    /// <summary>How far the hand reaches below its fingertip when it points up from below.</summary>
+    public const float HandBelowTip = 180f;
+
     private void Begin(SceneObject target)
     {
         var offset = new Vector3(targetOffset / World.MainCamera.UnitsPerWorld, 0f);
+        // For a target low on the screen the hand hangs from above, pointing down, so none of it is under the banner.
+        float tipY = (target.Position.Y + offset.Y) * World.MainCamera.UnitsPerWorld;
+        Owner.LocalEulerAngles = new Vector3(0f, 0f, tipY - HandBelowTip < BannerTop ? 180f : 0f);
         if (rub)
         {
             Owner.Position = target.Position + offset;

@@ -78,9 +78,14 @@ public sealed class ClinicActivityTests : ShellStateTest
     }
 
     [Fact]
-    public void The_first_hint_starts_from_where_the_thermometer_landed_not_from_where_it_slid_in()
+    public void One_hand_at_a_time_at_the_start_and_the_thermometer_s_starts_in_the_bar()
     {
-        var help = S.temperatureHint!.GetComponent<Help>()!;
+        Assert.True(S.lightHelp!.ActiveSelf);
+        Assert.False(S.temperatureHint!.ActiveSelf);
+        _play.Wait(2.5f);
+        Assert.False(S.lightHelp.ActiveSelf);
+        Assert.True(S.temperatureHint.ActiveSelf);
+        var help = S.temperatureHint.GetComponent<Help>()!;
         var start = new Vector2(help.helpStartPos.X, help.helpStartPos.Y) * _play.Host.World.MainCamera.UnitsPerWorld;
         Assert.True(Vector2.Distance(start, _play.At(_play.Thermometer.Owner)) < ToolHint.MovedFar, $"the hand starts at {start}");
     }
@@ -151,6 +156,28 @@ public sealed class ClinicActivityTests : ShellStateTest
     }
 
     [Fact]
+    public void The_last_two_spots_cleaned_half_a_second_apart_unlock_one_tool_only()
+    {
+        var swabs = InPlay(4);
+        S.selectedItem = swabs;
+        void Clean(int n)
+        {
+            var dirt = _play.On("Dirt " + n);
+            dirt.GetComponent<Image>()!.Alpha = 0.6f;
+            S.swabColl = dirt;
+            S.SwabesRemove(null);
+        }
+        for (int n = 1; n <= 4; n++)
+            Clean(n);
+        _play.Wait(0.5f);
+        Clean(5);
+        _play.Wait(2f);
+        Assert.Equal(5, S.itemSelectNum);
+        Assert.True(_play.Plaster.canDrag);
+        Assert.False(_play.Syrup.canDrag);
+    }
+
+    [Fact]
     public void Rubbing_in_small_circles_on_the_spots_cleans_them_all_and_ends_the_swabs()
     {
         var swabs = InPlay(4);
@@ -195,6 +222,8 @@ public sealed class ClinicActivityTests : ShellStateTest
         var help = S.cutHint!.GetComponent<Help>()!;
         Assert.True(S.cutHint.GetComponent<ToolHint>()!.showing);
         Assert.Equal(_play.On("Plaster 2").Position, help.helpEndPos);
+        // Plaster 2 is low on the screen: the hand hangs from above it, clear of the banner.
+        Assert.Equal(180f, S.cutHint.LocalEulerAngles.Z, 1);
     }
 
     [Fact]

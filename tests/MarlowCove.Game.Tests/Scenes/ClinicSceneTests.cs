@@ -26,6 +26,7 @@ public sealed class ClinicSceneTests : ShellStateTest
         Assert.All(s.menuSecond!.Children, b => Assert.Equal(-8.5f, b.LocalPosition.Y, 2));
         Assert.True(s.itemSelect.Select(t => t.GetComponent<Item>()!.canDrag).SequenceEqual(new[] { true, false, false, false, false, false, false, false, false }));
         Assert.True(s.Owner.FindChild("Head/Sad")!.ActiveSelf);
+        Assert.False(s.bandageAnim!.ActiveSelf);
 
         // The lamp can be switched off and on again until a tool is picked up.
         play.Tap(s.onButton!);
@@ -109,6 +110,7 @@ public sealed class ClinicSceneTests : ShellStateTest
         play.Wait(4.5f);
         AssertRewarded(play, play.Syrup);
         Assert.True(s.bandagesHints[0].ActiveSelf);
+        Assert.True(s.bandageAnim!.ActiveSelf);
 
         // The bandage roll, one wrap at a time.
         for (int i = 0; i < s.bandages.Count; i++)
@@ -121,6 +123,7 @@ public sealed class ClinicSceneTests : ShellStateTest
         }
         play.Wait(2f);
         Assert.All(s.bandages, b => Assert.False(b.ActiveSelf));
+        Assert.False(s.bandageAnim.ActiveSelf);
         AssertRewarded(play, play.BandageRoll);
 
         // The eye drops, one eye and then the other; the next button shows.
@@ -141,8 +144,17 @@ public sealed class ClinicSceneTests : ShellStateTest
         play.Tap(s.candyIcon!);
         play.Wait(0.8f);
         Assert.Equal(320f, s.candyGrid!.LocalPosition.X, 1);
-        var candy = s.candyGrid.FindChild("CandySlot 1/Candy 1")!.GetComponent<Item>()!;
-        play.Drag(candy, play.At(play.On("Mouth")), after: 1.2f);
+        int locked = play.Count(SoundKit.Undo);
+        play.Tap(s.candyIcon!);
+        Assert.Equal(locked + 1, play.Count(SoundKit.Undo));
+        // The green one: the green one is eaten.
+        var candy = s.candyGrid.FindChild("CandySlot 3/Candy 3")!.GetComponent<Item>()!;
+        play.Drag(candy, play.At(play.On("Mouth")), after: 0.3f);
+        var eaten = s.Owner.FindChild("Head/CandyEaten 3")!;
+        Assert.True(eaten.GetComponent<Image>()!.Enabled);
+        Assert.False(s.Owner.FindChild("Head/CandyEaten 1")!.GetComponent<Image>()!.Enabled);
+        Assert.Equal(ArtKit.Clinic.CandyGreen, eaten.GetComponent<Image>()!.Sprite!.Path);
+        play.Wait(1f);
         Assert.True(candy.canDrag);
         Assert.Equal(1, play.Count(SoundKit.Eating));
 

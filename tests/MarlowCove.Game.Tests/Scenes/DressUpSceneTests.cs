@@ -37,7 +37,7 @@ public sealed class DressUpSceneTests : ShellStateTest
         play.Apply("Bows", 3);
         Assert.Single(play.Copies("Bows", 3));
         Assert.True(play.Tools.Owner.ActiveSelf);
-        Assert.True(s.hairs.ActiveSelf);          // the bow brings it back
+        Assert.False(s.hairs.ActiveSelf);         // a bow leaves the hat where it is
         play.Tap("RotateLeft");
         play.Tap("ZoomIn");
         var bow = play.Copies("Bows", 3)[0];
@@ -269,6 +269,36 @@ public sealed class DressUpSceneTests : ShellStateTest
         Assert.True(s.elephantDance!.ActiveSelf);
         play.Wait(1f);
         Assert.Equal(0f, s.dance.LocalEulerAngles.Z);
+    }
+
+    [Fact]
+    public void A_hat_hides_the_hair_and_no_hat_brings_it_back()
+    {
+        using var play = new DressUpPlay();
+        var hairs = play.Script.hairs!;
+        Assert.True(hairs.ActiveSelf);
+        play.Apply("Hats", 3);
+        Assert.False(hairs.ActiveSelf);
+        play.Apply("Hats", 1);
+        Assert.True(hairs.ActiveSelf);
+        Assert.False(play.Category("Hats").respectiveItem!.GetComponent<Image>()!.Sprite!.IsMissing);
+    }
+
+    [Theory]
+    [InlineData("Fly")]
+    [InlineData("Play")]
+    public void Another_variant_during_the_trunk_up_still_lowers_the_trunk(string button)
+    {
+        using var play = new DressUpPlay();
+        var s = play.Script;
+        play.StartShow();
+        play.Wait(0.25f + 8f + 0.3f);            // the dance's eight loops are over: the trunk is up
+        Assert.Same(s.elephantTrunkUpSprite, s.elephantImage!.Sprite);
+        play.Tap(button);
+        play.Wait(1.5f);
+
+        Assert.Same(s.elephantOriginalSprite, s.elephantImage.Sprite);
+        Assert.False(s.elephantDance!.ActiveSelf);
     }
 
     [Fact]

@@ -118,6 +118,27 @@ public sealed class LeavingTheForestTests : ShellStateTest
     }
 
     [Fact]
+    public void Restart_while_the_tray_slides_in_and_the_plate_card_drops_leaves_the_new_forest_s_tray_and_card_parked()
+    {
+        while (_play.Script.ingNum < 2)
+            _play.Script.EnableNext();
+        _play.Press(_play.Plucker);
+        _play.MoveTo(_play.TipsOn(_play.Piece("Nail Two")), frames: 1);
+        _play.Hold(0.1f);
+
+        Yes(d => d.ShowRestartDialog());
+        _play.Wait(2f);
+
+        var s = _play.Host.Find("Elephant")!.GetComponent<ForestSceneScript>()!;
+        Assert.NotSame(_play.Script, s);
+        Assert.Equal(ForestSceneScript.TrayParkedX, s.tray!.LocalPosition.X, 1);
+        var card = s.ing[2].GetComponent<ToolsItems>()!.help!;
+        Assert.Equal(ToolsItems.HelpHiddenY, card.LocalPosition.Y, 1);
+        Assert.False(_play.Host.World.SurvivorTweens.IsTweening(s.tray));
+        Assert.Empty(_play.Host.Errors);
+    }
+
+    [Fact]
     public void Home_while_the_key_turns_in_the_lock_leaves_the_clinic_locked()
     {
         while (_play.Script.ingNum < 4)

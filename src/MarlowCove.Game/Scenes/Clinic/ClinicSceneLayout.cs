@@ -42,7 +42,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
 
     // On the elephant, from the rig's root.
     private static readonly Vector2 MouthAt = new(40f, 35f);
-    private static readonly Vector2 ArmAt = new(-120f, -200f);
+    private static readonly Vector2 ArmAt = new(-165f, -60f);
     private static readonly Vector2[] ListenAt = { new(-75f, -125f), new(75f, -125f) };
     private static readonly Vector2 TrunkSpotAt = new(95f, -10f);
     private static readonly Vector2 CheekAt = new(-110f, 60f);
@@ -51,7 +51,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private static readonly Vector2 GrimeAt = new(0f, -120f);
     private static readonly Vector2[] SpotsAt =
     {
-        new(-100f, 170f), new(95f, 160f), new(-135f, 35f), new(140f, 40f), new(-55f, -75f), new(70f, -60f),
+        new(-100f, 170f), new(95f, 160f), new(-135f, 35f), new(150f, -30f), new(-55f, -75f), new(70f, -60f),
     };
     private static readonly Vector2[] DirtAt = { new(-130f, -85f), new(130f, -105f), new(-45f, -195f), new(120f, -215f), new(-105f, 205f) };
     private static readonly Vector2 DirtReach = new(110f, 110f);
@@ -65,7 +65,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private static readonly Vector2 EyeReach = new(110f, 110f);
 
     // Close-ups and the bee, in canvas units.
-    private static readonly Vector2 InjectionAt = new(-390f, -10f);
+    private static readonly Vector2 InjectionAt = new(-390f, 20f);
     private static readonly Vector2 BarrelInPanel = new(-10f, 30f);
     private static readonly Vector2 LiquidInPanel = new(-30f, 30f);
     private static readonly Vector2 PlungerInPanel = new(150f, 30f);
@@ -82,9 +82,11 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private static readonly Vector2 RayAt = new(150f, 85f);
     private static readonly Vector2 BulbAt = new(234f, 266f);
     private static readonly Vector2 SwitchAt = new(-430f, 20f);
+    private const float LampHintSeconds = 3.3f;
     private static readonly Vector2 CandyJarAt = new(-560f, -180f);
     private static readonly Vector2 CandyRailAt = new(-880f, 40f);
     private static readonly float[] CandyRows = { 120f, 0f, -120f };
+    private static readonly string[] Candies = { ArtKit.Clinic.CandyRed, ArtKit.Clinic.CandyYellow, ArtKit.Clinic.CandyGreen };
 
     // The scan room.
     private static readonly Vector2 ScannerRailAt = new(-20f, 40f);
@@ -180,7 +182,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
         public SceneObject Cheek = null!;
         public SceneObject LeftEye = null!;
         public SceneObject RightEye = null!;
-        public SceneObject CandyEaten = null!;
+        public SceneObject[] CandyEaten = Array.Empty<SceneObject>();
         public SceneObject[] ListenPoints = Array.Empty<SceneObject>();
         public SceneObject[] Dirt = Array.Empty<SceneObject>();
         public SceneObject[] Cuts = Array.Empty<SceneObject>();
@@ -220,8 +222,13 @@ public sealed class ClinicSceneLayout : ISceneLayout
         t.RightEye = head.Child(ClinicSceneScript.RightEyeName).At(rig.EyeRight.LocalPosition.AsVector2()).Sized(EyeReach).Collider();
 
         t.Mouth = head.Child("Mouth").At(OnHead(MouthAt)).Sized(130f, 110f).Collider();
-        t.CandyEaten = head.Picture("CandyEaten", ArtKit.Clinic.CandyRed).At(OnHead(CandyEatenAt)).Scaled(0.7f);
-        t.CandyEaten.Get<Image>().Enabled = false;
+        // One candy at the mouth per colour in the panel, so the one eaten is the one fed.
+        t.CandyEaten = Candies.Select((sprite, i) =>
+        {
+            var eaten = head.Picture("CandyEaten " + (i + 1), sprite).At(OnHead(CandyEatenAt)).Scaled(0.7f);
+            eaten.Get<Image>().Enabled = false;
+            return eaten;
+        }).ToArray();
         t.Cheek = head.Child("Cheek").At(OnHead(CheekAt)).Sized(120f, 120f).Collider();
         s.cheek = t.Cheek;
         t.TrunkSpot = root.Child("Trunk Spot").At(TrunkSpotAt).Sized(130f, 130f).Collider();
@@ -344,8 +351,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
         var roll = Slot(first, "BandageRollSlot", FirstRows[4]).Tool(ClinicSceneScript.BandageRollName, a.Sprite(ArtKit.Clinic.BandageRoll), s,
             s.bandages.Select(b => b.Name), canDrag: false);
         roll.OnTriggerEnter.AddListener(() => s.BandageElephant(roll.Owner));
-        // The roll sparkles until its last wrap is on.
-        s.bandageAnim = roll.Owner.Picture("RollSparkle", ArtKit.Clinic.Sparkle).At(40f, 40f).Scaled(0.7f).Pulsing(0.6f, 0.9f);
+        // The roll sparkles from its first hint until its last wrap is on.
+        s.bandageAnim = roll.Owner.Picture("RollSparkle", ArtKit.Clinic.Sparkle).At(40f, 40f).Scaled(0.7f).Pulsing(0.6f, 0.9f).Hidden();
         roll.Owner.AddComponent<DragLoop>(d =>
         {
             d.sfx = sfx;
@@ -375,17 +382,23 @@ public sealed class ClinicSceneLayout : ISceneLayout
     {
         var jar = room.ToolSlot("CandyJarSlot", CandyJarAt.X, CandyJarAt.Y).Tool("Candy Jar", a.Sprite(ArtKit.Clinic.CandyJar), s, minSize: 110f, scale: 0.85f);
         jar.Owner.With<Button>().Get<Button>().OnClick.AddListener(s.CandyIconClicked);
+        // Once the panel is open the jar rests, and says so when pressed.
+        jar.Owner.AddComponent<LockedShake>(l =>
+        {
+            l.sfx = sfx;
+            l.sound = a.Clip(SoundKit.Undo);
+        });
         s.candyIcon = jar.Owner;
 
         var grid = room.Child("CandyRail").At(CandyRailAt).Child("CandyGrid");
         grid.Picture("CandyPanel", ArtKit.Clinic.CandyPanel);
         s.candyGrid = grid;
-        var sprites = new[] { ArtKit.Clinic.CandyRed, ArtKit.Clinic.CandyYellow, ArtKit.Clinic.CandyGreen };
+        var sprites = Candies;
         for (int i = 0; i < sprites.Length; i++)
         {
             var candy = grid.ToolSlot("CandySlot " + (i + 1), 0f, CandyRows[i]).Tool("Candy " + (i + 1), a.Sprite(sprites[i]), s,
                 new[] { t.Mouth.Name }, minSize: 100f);
-            var eaten = t.CandyEaten;
+            var eaten = t.CandyEaten[i];
             candy.OnTriggerEnter.AddListener(() => s.Candy(eaten));
         }
     }
@@ -502,7 +515,15 @@ public sealed class ClinicSceneLayout : ISceneLayout
     private static void Hints(SceneObject canvas, ClinicSceneScript s, Dictionary<string, Item> tools, Targets t)
     {
         s.lightHelp = canvas.TapHand("LightHelp").At(SwitchAt);
-        s.temperatureHint = canvas.PointingHint("TemperatureHint", tools["Thermometer"], new[] { t.Mouth });
+        s.temperatureHint = canvas.PointingHint("TemperatureHint", tools["Thermometer"], new[] { t.Mouth }).Hidden();
+        // One gesture at a time: the lamp's hand taps a few times (or until a tool is picked up), then the
+        // thermometer's hand shows the way on.
+        canvas.Child("FirstHints").AddComponent<HintAfter>(h =>
+        {
+            h.first = s.lightHelp;
+            h.then = s.temperatureHint;
+            h.seconds = LampHintSeconds;
+        });
         s.injectHelp = canvas.PointingHint("InjectHelp", tools["Syringe"], new[] { t.Arm });
         canvas.PointingHint("StethoscopeHint", tools["Stethoscope"], t.ListenPoints);
         s.magnifierHint = canvas.PointingHint("MagnifierHint", tools["Magnifier"], new[] { t.TrunkSpot });

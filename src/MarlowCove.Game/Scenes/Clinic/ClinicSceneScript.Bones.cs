@@ -69,6 +69,8 @@ public sealed partial class ClinicSceneScript
             // The place of the bone picked up last: a bone taken within 0.65 s has its own place's sparkle hidden.
             if (selectedItem != null && Component.Exists(scanResult))
                 SetActive(scanResult!.Owner.FindChild(selectedItem.Name)?.FindChild(PlaceParticleName), false);
+            // Two bones put in within 0.65 s: both checks find five, and they may fall in the same frame, before the
+            // first one's cancel-all can stop the second.
             if (scannerNum <= 4 || _bonesDone)
                 return;
             _bonesDone = true;

@@ -41,7 +41,8 @@ public sealed partial class ClinicSceneScript
 
     private void SpotsClean(Item swabs)
     {
-        // Only the check after the fifth clean spot finds more than four; a sixth overlap cannot repeat it.
+        // Two spots cleaned within 0.95 s of each other both find five clean at their checks, and this ending has no
+        // cancel-all to stop the second: it would unlock two tools at once.
         if (_swabsDone)
             return;
         _swabsDone = true;

@@ -45,6 +45,8 @@ public sealed partial class ClinicSceneScript
             {
                 if (bandageNum < bandagesHints.Count)
                     SetActive(bandagesHints[bandageNum], true);
+                // The roll's sparkle comes with its first hint and stays while the wraps go on.
+                SetActive(bandageAnim, true);
                 ShowParticles(bottle, false);
                 EnableNext();
                 Tweens.CancelAll();

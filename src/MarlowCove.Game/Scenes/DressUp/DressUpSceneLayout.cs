@@ -58,7 +58,10 @@ public sealed class DressUpSceneLayout : ISceneLayout
     /// <summary>The second thumbnail's place (the first hat; the first takes the hat off), where the hint taps.</summary>
     private static readonly Vector2 FirstHatAt = new(522f, 85f);
 
-    /// <summary>The bar's holder stands where <see cref="DecorationItem.HideSubItems"/> moves it, so a hide leaves it in view.</summary>
+    /// <summary>
+    /// The bar's holder stands where <see cref="DecorationItem.HideSubItems"/> would move it (the categories open the
+    /// bar with <see cref="DecorationItem.ShowSubItems"/>, which never hides it; a hide would leave it in view).
+    /// </summary>
     private const float BarHolderY = DecorationItem.HiddenBarY;
 
     // The panning tools along the top, between the gear and the thumbnails.
@@ -151,7 +154,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
         var body = f.Rig.Body;
 
         s.hairs = head.Picture("Hairs", ArtKit.DressUp.Hair).At(HairAt);
-        // Hair first, so hats cover its root; the hat, glasses and paint come after the trunk, over the face.
+        // The hair first, over the head but under the face; the hat, glasses and paint after the trunk, over the face.
         s.hairs.SetSiblingIndex(0);
         var hat = head.Picture("Hat", ArtKit.DressUp.Image(ArtKit.DressUp.Hats, 1)).At(HatAt).Sized(HatSize).Scaled(HatScale).Hidden();
         var glasses = head.Picture("GlassesOn", ArtKit.DressUp.Image(ArtKit.DressUp.Glasses, 1)).At(GlassesAt).Sized(GlassesSize).Hidden();
@@ -204,8 +207,11 @@ public sealed class DressUpSceneLayout : ISceneLayout
             });
             category.additionalEvent.AddListener(s.PlayVoiceOver);
             category.additionalEvent.AddListener(s.HideHelp);
-            if (c.Folder == ArtKit.DressUp.Hats || c.Folder == ArtKit.DressUp.Bows)
-                category.additionalEvent.AddListener(() => s.HideCorrespondingItem(0));
+            if (c.Folder == ArtKit.DressUp.Hats)
+            {
+                s.hats = category;
+                category.additionalEvent.AddListener(s.HatApplied);
+            }
             if (c.Folder == ArtKit.DressUp.ArmBands)
             {
                 s.items = category;
@@ -262,6 +268,10 @@ public sealed class DressUpSceneLayout : ISceneLayout
         s.lightOne = lights[0];
         s.lightTwo = lights[1];
 
+        // The balloons rise behind the performers, so none hides the elephant's face; the template stands just off
+        // screen, its copies rise from y -352.
+        s.baloons = nextScene.Child("Baloons").Picture("Baloon", ArtKit.Balloons[0]).At(0f, -520f);
+
         s.elephantDance = nextScene.Child("ElephantDance").At(DanceParentAt);
         var dancing = s.elephantDance.Picture("DancingElephant", ArtKit.DressUp.Dance[0]).At(DancerStart).Scaled(PerformerScale);
         var dancer = dancing.Child(DressUpSceneScript.DancerName);
@@ -302,8 +312,7 @@ public sealed class DressUpSceneLayout : ISceneLayout
         var two = canvas.Child("NextSceneTwo").Hidden();
         s.nextSceneTwo = two;
         s.flashes = FlashRows.Select((y, i) => two.Picture("Flash" + (i + 1), ArtKit.DressUp.Flash).At(0f, y).Hidden()).ToArray();
-        // The templates stand just off screen; their copies rise from y -352 and fall from 352.
-        s.baloons = two.Child("Baloons").Picture("Baloon", ArtKit.Balloons[0]).At(0f, -520f);
+        // The template stands just off screen; its copies fall from 352, in front of the elephant.
         s.confetti = two.Child("Confettis").Picture("Confetti", ArtKit.ConfettiPieces[0]).At(0f, 520f);
         s.finalParticle = two.Child("FinalParticle").At(0f, 150f).AddComponent<ParticleSystem>(p =>
         {

@@ -188,7 +188,11 @@ public sealed partial class DressUpSceneScript
         Tweens.MoveAnchored(elephant!, to, 15.65f);
     }
 
-    /// <summary>The dance ends with a trumpet and the trunk held high; while the dance is on, it starts again.</summary>
+    /// <summary>
+    /// The dance ends with a trumpet and the trunk held high; a second later the trunk comes down whatever the
+    /// elephant does by then (so the call belongs to no object the show buttons cancel), and while the dance is on,
+    /// it starts again.
+    /// </summary>
     public void TrunksUp()
     {
         sfx?.PlaySoundEffect(elephantSound);
@@ -201,7 +205,7 @@ public sealed partial class DressUpSceneScript
                 ElephantMove();
                 ElephantDance();
             }
-        }, elephant);
+        });
     }
 
     public const string DancerName = "Dancer";

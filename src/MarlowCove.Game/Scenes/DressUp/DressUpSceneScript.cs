@@ -17,7 +17,9 @@ namespace MarlowCove.Game.Scenes.DressUp;
 /// <see cref="PlayVoiceOver"/>, and after five of them the next button shows. Next fades into the show: the decorated
 /// elephant performs under swinging lights and camera flashes while balloons rise and confetti falls, and the three
 /// show buttons make it dance, fly or play with a ball. Two categories wait behind a rewarded video. The script sits
-/// on the elephant's root, the dressed elephant that moves onto the stage of whichever show variant is on.
+/// on the elephant's root, the dressed elephant that moves onto the stage of whichever show variant is on. It is a
+/// <see cref="GameSceneManager"/> only so that the kit's care-scene frame takes it; no item reports to it, and the
+/// settings bar's object is the base's <c>settingsButton</c>.
 /// </summary>
 public sealed partial class DressUpSceneScript : GameSceneManager
 {
@@ -133,6 +135,10 @@ public sealed partial class DressUpSceneScript : GameSceneManager
     [Optional]
     public SceneObject? help;
 
+    /// <summary>The hats, whose "no hat" (sub-item 1) brings the hair back.</summary>
+    [Optional]
+    public DecorationItem? hats;
+
     /// <summary>Where the dressed elephant stands while it plays with the ball.</summary>
     [Optional]
     public SceneObject? elephantPlayer;
@@ -198,6 +204,17 @@ public sealed partial class DressUpSceneScript : GameSceneManager
 
     /// <summary>The child has found the thumbnails: the hint goes.</summary>
     public void HideHelp() => SetActive(help, false);
+
+    /// <summary>
+    /// A hat went on or came off: the hair rule, and the case it misses: with the hats shown it would keep the hair
+    /// hidden after "no hat" too, leaving the elephant bald.
+    /// </summary>
+    public void HatApplied()
+    {
+        HideCorrespondingItem(0);
+        if (hats != null && hats.selectedSubItemNum == 1)
+            SetActive(hairs, true);
+    }
 
     /// <summary>The hair shows unless the grid holds a thirteenth thumbnail named "13" (the tall hats hide it).</summary>
     public void HideCorrespondingItem(int capIndex)
