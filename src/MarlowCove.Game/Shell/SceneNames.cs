@@ -1,3 +1,5 @@
+using MarlowCove.Engine.Hosting;
+
 namespace MarlowCove.Game.Shell;
 
 /// <summary>The game's scene names and the stored-settings keys of the scene flow.</summary>
@@ -16,4 +18,11 @@ public static class SceneNames
 
     /// <summary>The stored setting naming the scene the loading scene opens.</summary>
     public const string NextSceneKey = "NextScene";
+
+    /// <summary>Opens the loading scene, which then opens <paramref name="next"/>.</summary>
+    public static void LoadThroughLoading(World world, string next)
+    {
+        world.Settings.SetString(NextSceneKey, next);
+        world.Scenes.LoadScene(Loading);
+    }
 }

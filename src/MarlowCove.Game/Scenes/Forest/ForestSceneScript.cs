@@ -277,8 +277,7 @@ public sealed partial class ForestSceneScript : GameSceneManager
     /// <summary>Bound to the next button: through the loading scene to the map.</summary>
     public void NextButtonClicked()
     {
-        World.Scenes.LoadScene(SceneNames.Loading);
-        World.Settings.SetString(SceneNames.NextSceneKey, SceneNames.Selection);
+        SceneNames.LoadThroughLoading(World, SceneNames.Selection);
     }
 
     // ---- helpers ----

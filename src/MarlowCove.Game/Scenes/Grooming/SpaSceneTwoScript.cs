@@ -173,8 +173,7 @@ public sealed partial class SpaSceneTwoScript : GameSceneManager
     /// <summary>Bound to the next button: through the loading scene to the map, with the circus open.</summary>
     public void LoadNextScene()
     {
-        World.Scenes.LoadScene(SceneNames.Loading);
-        World.Settings.SetString(SceneNames.NextSceneKey, SceneNames.Selection);
+        SceneNames.LoadThroughLoading(World, SceneNames.Selection);
         World.Settings.SetInt(CircusKey, 1);
     }
 

@@ -162,8 +162,7 @@ public sealed class MainMenuScene : Component
 
     public void NextScene()
     {
-        World.Settings.SetString(SceneNames.NextSceneKey, SceneNames.Selection);
-        World.Scenes.LoadScene(SceneNames.Loading);
+        SceneNames.LoadThroughLoading(World, SceneNames.Selection);
         SDKManager.Instance.ShowBanner("1");
     }
 

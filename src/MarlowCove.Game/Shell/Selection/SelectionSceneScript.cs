@@ -96,8 +96,7 @@ public sealed class SelectionSceneScript : Component
 
     public void LoadNextScene(string _name)
     {
-        World.Settings.SetString(SceneNames.NextSceneKey, _name);
-        World.Scenes.LoadScene(SceneNames.Loading);
+        SceneNames.LoadThroughLoading(World, _name);
     }
 
     public void OnVideoButtonClick(int index)
