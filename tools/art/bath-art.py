@@ -208,7 +208,8 @@ def tub_front():
 def water_back():
     s = Svg(600, 120, "the bath water's surface behind the elephant")
     w = s.linear("wb", 0, 0, 0, 120, [(0, "#9fdcff"), (1, "#6cc3f5")])
-    s.add(path("M0 40 C60 20 120 50 180 34 C240 18 300 46 360 30 C420 16 480 44 540 28 C570 22 590 26 600 30 L600 120 L0 120 Z", w, sw=4))
+    s.add(path("M0 40 C60 20 120 50 180 34 C240 18 300 46 360 30 C420 16 480 44 540 28 C570 22 590 26 600 30 "
+               "L600 70 C598 96 586 112 560 120 L40 120 C14 112 2 96 0 70 Z", w, sw=4))
     s.add(shine("M40 42 C80 32 110 40 140 36", w=5))
     s.add(shine("M330 38 C370 28 400 34 430 30", w=5))
     s.write("waterBack")
@@ -217,7 +218,9 @@ def water_back():
 def water_front():
     s = Svg(620, 170, "the bath water in front of the elephant, with foam along its top")
     w = s.linear("wf", 0, 0, 0, 170, [(0, "#8fd6ff", 0.92), (1, "#4fb3ee", 0.95)])
-    s.add(path("M0 40 C50 24 100 54 160 38 C220 22 280 52 340 36 C400 20 460 50 520 34 C560 26 600 32 620 38 L620 170 L0 170 Z", w, sw=4))
+    # Below the rim the water follows the tub's curved walls, so none shows outside the tub.
+    s.add(path("M0 40 C50 24 100 54 160 38 C220 22 280 52 340 36 C400 20 460 50 520 34 C560 26 600 32 620 38 "
+               "L620 90 C618 126 600 156 566 170 L54 170 C20 156 2 126 0 90 Z", w, sw=4))
     s.add(bubble_cluster(s, 0, 0, [(40, 36, 18), (70, 30, 13), (150, 40, 16), (250, 34, 20), (290, 42, 12),
                                     (400, 30, 17), (430, 38, 11), (520, 34, 19), (570, 38, 13)]))
     s.add(shine("M60 80 C120 70 170 78 220 72", w=6, op=0.55))

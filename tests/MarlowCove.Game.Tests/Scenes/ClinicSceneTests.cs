@@ -141,6 +141,8 @@ public sealed class ClinicSceneTests : ShellStateTest
         AssertRewarded(play, play.EyeDrops);
 
         // A candy from the panel, whenever: the jar opens it, the candy is eaten and goes back to be fed again.
+        // The panel comes over everything beside the elephant, close-ups included.
+        Assert.True(s.candyGrid!.Parent!.Parent!.GetSiblingIndex() > s.injection!.GetSiblingIndex());
         play.Tap(s.candyIcon!);
         play.Wait(0.8f);
         Assert.Equal(320f, s.candyGrid!.LocalPosition.X, 1);
@@ -164,6 +166,7 @@ public sealed class ClinicSceneTests : ShellStateTest
         Assert.True(s.finalScene!.ActiveSelf);
         play.Wait(2.2f);
         Assert.False(s.blackBg!.ActiveSelf);
+        Assert.False(s.candyGrid.ActiveInHierarchy);
         Assert.Equal(Vector3.Zero, s.scanner!.LocalPosition);
 
         // The scan, then the five bones in any order.

@@ -228,12 +228,16 @@ public sealed class DressUpSceneTests : ShellStateTest
     }
 
     [Fact]
-    public void The_open_panel_keeps_taps_from_the_scene_behind_it()
+    public void The_open_panel_keeps_taps_from_the_scene_behind_it_and_from_the_next_button()
     {
         using var play = new DressUpPlay();
+        for (int i = 0; i < DressUpSceneScript.TriggersForNext; i++)
+            play.Script.PlayVoiceOver();
         play.Tap(play.Script.videoButton[0]);
         play.Tap(play.Grid.FindChild("2")!);
         Assert.False(play.Category("Hats").respectiveItem!.ActiveSelf);
+        play.Tap(play.Script.nextButton!);
+        Assert.True(play.Script.sceneOne!.ActiveSelf);
     }
 
     [Fact]

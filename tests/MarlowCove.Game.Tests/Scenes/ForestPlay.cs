@@ -1,35 +1,27 @@
 using System.Numerics;
 using MarlowCove.Engine.Core;
-using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Scenes.Forest;
 using MarlowCove.Game.Shell;
+using MarlowCove.Game.Tests.Support;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
 /// <summary>
-/// The forest as a child plays it, headless: a finger that presses on a tool, moves (one pointer move a frame),
-/// rests and lifts; the scene's objects by their parts (the script's fields, since a held tool leaves its slot).
+/// The forest as a child plays it, headless: the scene's objects by their parts (the script's fields, since a held
+/// tool leaves its slot), and the forest's own gestures.
 /// </summary>
-internal sealed class ForestPlay : IDisposable
+internal sealed class ForestPlay : ScenePlay
 {
     /// <summary>Canvas point of a spot on the grass where nothing answers.</summary>
     public static readonly Vector2 Empty = new(-400f, -120f);
 
-    private Vector2 _finger;
-
     public ForestPlay(int seed = 1, bool soundsOff = false)
+        : base(SceneNames.Forest, seed, SoundsOff(soundsOff))
     {
-        Host = new HeadlessHost(seed: seed);
-        GameSetup.Install(Host.World);
-        if (soundsOff)
-            Host.Settings.SetInt(Sfx.SfxKey, 1);
-        Assert.True(Host.LoadScene(SceneNames.Forest));
         Script = Host.Find("Elephant")!.GetComponent<ForestSceneScript>()!;
     }
-
-    public HeadlessHost Host { get; }
 
     public ForestSceneScript Script { get; }
 
@@ -51,10 +43,6 @@ internal sealed class ForestPlay : IDisposable
 
     public SceneObject? Slot(Item tool) => tool.startParent;
 
-    public Vector2 At(SceneObject o) => Host.CanvasPositionOf(o);
-
-    public void Wait(float seconds) => Host.StepSeconds(seconds);
-
     /// <summary>Until every tool button has landed.</summary>
     public ForestPlay Started()
     {
@@ -62,61 +50,14 @@ internal sealed class ForestPlay : IDisposable
         return this;
     }
 
-    public void Press(Item tool) => Press(At(tool.Owner));
-
-    public void Press(Vector2 at)
-    {
-        _finger = at;
-        Host.PointerDown(at.X, at.Y);
-        Host.Step();
-    }
-
-    /// <summary>The finger moves to <paramref name="to"/> in <paramref name="frames"/> moves, one a frame.</summary>
-    public void MoveTo(Vector2 to, int frames = 8)
-    {
-        var from = _finger;
-        for (int i = 1; i <= frames; i++)
-            Step(Vector2.Lerp(from, to, i / (float)frames));
-    }
-
     /// <summary>One move of the finger <paramref name="share"/> of the way to <paramref name="to"/>, one frame.</summary>
-    public void Toward(Vector2 to, float share) => Step(Vector2.Lerp(_finger, to, share));
-
-    private void Step(Vector2 at)
-    {
-        _finger = at;
-        Host.PointerMove(at.X, at.Y);
-        Host.Step();
-    }
-
-    /// <summary>The finger rests where it is (no drag events).</summary>
-    public void Hold(float seconds) => Host.StepSeconds(seconds);
-
-    public void Lift()
-    {
-        Host.PointerUp(_finger.X, _finger.Y);
-        Host.Step();
-    }
-
-    /// <summary>Press on the tool, take it to <paramref name="to"/>, let go there and wait a moment.</summary>
-    public void Drag(Item tool, Vector2 to, int frames = 8, float after = 0.3f)
-    {
-        Press(tool);
-        MoveTo(to, frames);
-        Hold(0.1f);
-        Lift();
-        Wait(after);
-    }
+    public void Toward(Vector2 to, float share) => Step(Vector2.Lerp(Finger, to, share));
 
     /// <summary>Rubs in small circles round <paramref name="around"/>, one move a frame.</summary>
     public void Rub(Vector2 around, int frames)
     {
         for (int i = 0; i < frames; i++)
-        {
-            _finger = around + 40f * new Vector2(MathF.Cos(i * 0.5f), MathF.Sin(i * 0.5f));
-            Host.PointerMove(_finger.X, _finger.Y);
-            Host.Step();
-        }
+            Step(around + 40f * new Vector2(MathF.Cos(i * 0.5f), MathF.Sin(i * 0.5f)));
     }
 
     /// <summary>The plucker's reach is at its tips: where to hold it so that the tips touch <paramref name="target"/>.</summary>
@@ -133,8 +74,4 @@ internal sealed class ForestPlay : IDisposable
         }
         Host.Step();
     }
-
-    public int Count(string clip) => Host.Sounds.Count(s => s.Clip == clip);
-
-    public void Dispose() => Host.Dispose();
 }

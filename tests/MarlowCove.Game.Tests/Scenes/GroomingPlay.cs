@@ -1,33 +1,25 @@
 using System.Numerics;
 using MarlowCove.Engine.Core;
-using MarlowCove.Engine.Hosting;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Scenes.Grooming;
 using MarlowCove.Game.Shell;
+using MarlowCove.Game.Tests.Support;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
 /// <summary>
-/// The grooming salon as a child plays it, headless: a finger that presses on a tool, moves (one pointer move a
-/// frame), rests and lifts; the scene's objects by their parts (the script's fields, since a held tool leaves its
-/// slot), and each activity played the way a toddler would, for the tests that start further on.
+/// The grooming salon as a child plays it, headless: the scene's objects by their parts (the script's fields, since
+/// a held tool leaves its slot), and each activity played the way a toddler would, for the tests that start further
+/// on.
 /// </summary>
-internal sealed class GroomingPlay : IDisposable
+internal sealed class GroomingPlay : ScenePlay
 {
-    private Vector2 _finger;
-
     public GroomingPlay(int seed = 1, bool soundsOff = false)
+        : base(SceneNames.SpaTwo, seed, SoundsOff(soundsOff))
     {
-        Host = new HeadlessHost(seed: seed);
-        GameSetup.Install(Host.World);
-        if (soundsOff)
-            Host.Settings.SetInt(Sfx.SfxKey, 1);
-        Assert.True(Host.LoadScene(SceneNames.SpaTwo));
         Script = Host.Find("Elephant")!.GetComponent<SpaSceneTwoScript>()!;
     }
-
-    public HeadlessHost Host { get; }
 
     public SpaSceneTwoScript Script { get; }
 
@@ -55,12 +47,6 @@ internal sealed class GroomingPlay : IDisposable
 
     public SceneObject? Slot(Item tool) => tool.startParent;
 
-    public Vector2 At(SceneObject o) => Host.CanvasPositionOf(o);
-
-    public int Count(string clip) => Host.Sounds.Count(s => s.Clip == clip);
-
-    public void Wait(float seconds) => Host.StepSeconds(seconds);
-
     /// <summary>Until every tool button has landed.</summary>
     public GroomingPlay Started()
     {
@@ -68,55 +54,11 @@ internal sealed class GroomingPlay : IDisposable
         return this;
     }
 
-    public void Press(Item tool) => Press(At(tool.Owner));
-
-    public void Press(Vector2 at)
-    {
-        _finger = at;
-        Host.PointerDown(at.X, at.Y);
-        Host.Step();
-    }
-
-    /// <summary>The finger moves to <paramref name="to"/> in <paramref name="frames"/> moves, one a frame.</summary>
-    public void MoveTo(Vector2 to, int frames = 8)
-    {
-        var from = _finger;
-        for (int i = 1; i <= frames; i++)
-        {
-            _finger = Vector2.Lerp(from, to, i / (float)frames);
-            Host.PointerMove(_finger.X, _finger.Y);
-            Host.Step();
-        }
-    }
-
     /// <summary>Rubs in small wobbly circles round <paramref name="around"/>, one move a frame.</summary>
     public void Rub(Vector2 around, int frames)
     {
         for (int i = 0; i < frames; i++)
-        {
-            _finger = around + new Vector2(45f * MathF.Cos(i * 0.5f), 25f * MathF.Sin(i * 0.7f));
-            Host.PointerMove(_finger.X, _finger.Y);
-            Host.Step();
-        }
-    }
-
-    /// <summary>The finger rests where it is (no drag events).</summary>
-    public void Hold(float seconds) => Host.StepSeconds(seconds);
-
-    public void Lift()
-    {
-        Host.PointerUp(_finger.X, _finger.Y);
-        Host.Step();
-    }
-
-    /// <summary>Press on the tool, take it to <paramref name="to"/>, let go there and wait a moment.</summary>
-    public void Drag(Item tool, Vector2 to, int frames = 8, float after = 0.3f)
-    {
-        Press(tool);
-        MoveTo(to, frames);
-        Hold(0.1f);
-        Lift();
-        Wait(after);
+            Step(around + new Vector2(45f * MathF.Cos(i * 0.5f), 25f * MathF.Sin(i * 0.7f)));
     }
 
     // ---- each activity as a toddler plays it ----
@@ -190,8 +132,6 @@ internal sealed class GroomingPlay : IDisposable
         Drag(Perfume, At(Target(SpaSceneTwoLayout.FaceName)));
         Wait(4.9f);
     }
-
-    public void Dispose() => Host.Dispose();
 
     internal static string? Sprite(SceneObject o) => o.GetComponent<Image>()!.Sprite?.Path;
 }

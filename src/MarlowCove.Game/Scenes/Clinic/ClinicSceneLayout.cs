@@ -138,8 +138,8 @@ public sealed class ClinicSceneLayout : ISceneLayout
             var targets = OnTheElephant(a, f.Rig, s);
             TreatmentRoom(a, main, s);
             var tools = ToolBars(a, main, s, targets, f.Sfx);
-            Candy(a, main, s, targets, f.Sfx);
             CloseUps(a, canvas, s);
+            Candy(a, main, canvas, s, targets, f.Sfx);
             Bee(canvas, main, s);
             ScanRoom(a, canvas, final, s, f.Sfx);
             Hints(canvas, s, tools, targets);
@@ -378,7 +378,7 @@ public sealed class ClinicSceneLayout : ISceneLayout
     }
 
     /// <summary>The candy jar low on the left and the candy panel that slides in above it when the jar is tapped.</summary>
-    private static void Candy(SceneAuthor a, SceneObject room, ClinicSceneScript s, Targets t, Sfx sfx)
+    private static void Candy(SceneAuthor a, SceneObject room, SceneObject canvas, ClinicSceneScript s, Targets t, Sfx sfx)
     {
         var jar = room.ToolSlot("CandyJarSlot", CandyJarAt.X, CandyJarAt.Y).Tool("Candy Jar", a.Sprite(ArtKit.Clinic.CandyJar), s, minSize: 110f, scale: 0.85f);
         jar.Owner.With<Button>().Get<Button>().OnClick.AddListener(s.CandyIconClicked);
@@ -390,7 +390,15 @@ public sealed class ClinicSceneLayout : ISceneLayout
         });
         s.candyIcon = jar.Owner;
 
-        var grid = room.Child("CandyRail").At(CandyRailAt).Child("CandyGrid");
+        // The panel can open at any moment, so it is drawn over the close-ups, and it stays in the treatment room.
+        var front = canvas.Child("CandyFront");
+        var rail = front.Child("CandyRail").At(CandyRailAt);
+        front.AddComponent<ShownWith>(w =>
+        {
+            w.room = room;
+            w.target = rail;
+        });
+        var grid = rail.Child("CandyGrid");
         grid.Picture("CandyPanel", ArtKit.Clinic.CandyPanel);
         s.candyGrid = grid;
         var sprites = Candies;

@@ -128,6 +128,9 @@ public sealed class DressUpSceneLayout : ISceneLayout
         script.nextButton = frame.NextButton;
         script.dialogs = frame.Bar?.dialogs;
         ShowMenu(a, frame);
+        // Over the frame's next button: the open panel's dim keeps it from being pressed, the cover hides it.
+        script.videoPanel!.SetAsLastSibling();
+        script.blackBg!.SetAsLastSibling();
     }
 
     private static void Fill(SceneAuthor a, DressUpSceneScript s)

@@ -216,7 +216,10 @@ public sealed partial class DressUpSceneScript : GameSceneManager
             SetActive(hairs, true);
     }
 
-    /// <summary>The hair shows unless the grid holds a thirteenth thumbnail named "13" (the tall hats hide it).</summary>
+    /// <summary>
+    /// The hair shows unless the grid holds a thirteenth thumbnail named "13": while the hats are shown, any hat
+    /// hides it.
+    /// </summary>
     public void HideCorrespondingItem(int capIndex)
     {
         var grid = items?.subItemsGrid;
