@@ -23,11 +23,7 @@ public sealed class LockedButton : Component
         if (!Component.Exists(_button) || _button!.IsInteractable())
             return;
         sfx?.PlaySoundEffect(sound);
-        if (_shake is { IsDone: false })
-            return;
-        var rest = Owner.LocalEulerAngles;
-        _shake = World.SurvivorTweens.Value(Owner, 0f, 1f, LockedShake.Seconds, t =>
-                Owner.LocalEulerAngles = rest with { Z = rest.Z + LockedShake.Degrees * MathF.Sin(t * MathF.PI * 4f) * (1f - t) })
-            .SetOnComplete(() => Owner.LocalEulerAngles = rest);
+        if (_shake is not { IsDone: false })
+            _shake = LockedShake.Shake(Owner);
     }
 }

@@ -30,18 +30,26 @@ public sealed class LockedShake : Component
         if (item is { canDrag: true })
             return;
         sfx?.PlaySoundEffect(sound);
-        if (_shake is { IsDone: false })
-            return;
-        var rest = Owner.LocalEulerAngles;
-        _shake = World.SurvivorTweens.Value(Owner, 0f, 1f, Seconds, t =>
+        if (_shake is not { IsDone: false })
+            _shake = Shake(Owner, item);
+    }
+
+    /// <summary>
+    /// The head shake of something locked, on the registry cancel-all leaves, ending where <paramref name="o"/>
+    /// rests; a tool (<paramref name="item"/>) freed meanwhile stops shaking, and one a finger holds is left as held.
+    /// </summary>
+    internal static Tween Shake(SceneObject o, Item? item = null)
+    {
+        var rest = o.LocalEulerAngles;
+        return o.World.SurvivorTweens.Value(o, 0f, 1f, Seconds, t =>
             {
                 if (item is not { canDrag: true })
-                    Owner.LocalEulerAngles = rest with { Z = rest.Z + Degrees * MathF.Sin(t * MathF.PI * 4f) * (1f - t) };
+                    o.LocalEulerAngles = rest with { Z = rest.Z + Degrees * MathF.Sin(t * MathF.PI * 4f) * (1f - t) };
             })
             .SetOnComplete(() =>
             {
                 if (item is not { isHoldingItem: true })
-                    Owner.LocalEulerAngles = rest;
+                    o.LocalEulerAngles = rest;
             });
     }
 }

@@ -54,16 +54,13 @@ public static class ToolKit
         string? well = null, float? tickScale = null)
     {
         var style = StyleOf(bar);
-        return MakeSlot(bar, name, x, y, particlesName, well ?? style.Well, tickScale ?? style.TickScale);
-    }
-
-    private static SceneObject MakeSlot(SceneObject bar, string name, float x, float y, string particlesName, string? well, float tickScale)
-    {
+        well ??= style.Well;
+        float tickSize = tickScale ?? style.TickScale;
         var slot = bar.Child(name).At(x, y).Sized(SlotSize);
         if (well != null)
             slot.Picture(WellName, well);
-        var tick = slot.Picture(SlotReward.TickName, ArtKit.Ui.Tick).At(TickAt * tickScale);
-        tick.Sized(tick.Size * tickScale).Scaled(0f);
+        var tick = slot.Picture(SlotReward.TickName, ArtKit.Ui.Tick).At(TickAt * tickSize);
+        tick.Sized(tick.Size * tickSize).Scaled(0f);
         slot.Child(particlesName).With<ParticleSystem>().Hidden();
         return slot;
     }

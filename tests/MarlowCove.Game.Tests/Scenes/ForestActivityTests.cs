@@ -22,13 +22,6 @@ public sealed class ForestActivityTests : IDisposable
 
     private ForestSceneScript S => _play.Script;
 
-    /// <summary>Brings the tool at <paramref name="index"/> into play, as the activities before it would.</summary>
-    private void PlayUpTo(int index)
-    {
-        while (S.ingNum < index)
-            S.EnableNext();
-    }
-
     private static bool Fallen(SceneObject bug) => !bug.GetComponent<AuthoredAnimation>()!.Enabled;
 
     // ---- every tool ----
@@ -41,7 +34,7 @@ public sealed class ForestActivityTests : IDisposable
     public void A_tool_dropped_beside_its_slot_goes_home_and_only_the_sounds_change(int index)
     {
         _play.PinBugs(new Vector2(-300f, 250f));
-        PlayUpTo(index);
+        _play.PlayUpTo(index);
         var tool = _play.Tool(index);
         var home = tool.startPosition;
         var slot = _play.Slot(tool);
@@ -75,7 +68,7 @@ public sealed class ForestActivityTests : IDisposable
         int index, Target target, bool follows)
     {
         _play.PinBugs(new Vector2(-300f, 250f));
-        PlayUpTo(index);
+        _play.PlayUpTo(index);
         var tool = _play.Tool(index);
         var on = target switch
         {
@@ -138,7 +131,7 @@ public sealed class ForestActivityTests : IDisposable
     [Fact]
     public void Enabling_the_next_tool_after_the_last_only_counts()
     {
-        PlayUpTo(4);
+        _play.PlayUpTo(4);
         var looks = S.ing.Select(t => t.GetComponent<Image>()!.Sprite).ToArray();
         var drags = S.ing.Select(t => t.GetComponent<Item>()!.canDrag).ToArray();
 
@@ -245,7 +238,7 @@ public sealed class ForestActivityTests : IDisposable
     public void Each_spray_contact_fells_the_next_bug_in_order_and_the_last_one_ends_the_bugs()
     {
         _play.PinBugs(Spots);
-        PlayUpTo(1);
+        _play.PlayUpTo(1);
 
         Spray(0.4f, Spots[3]);
         Assert.True(Fallen(S.bugs[0]));
@@ -281,7 +274,7 @@ public sealed class ForestActivityTests : IDisposable
     public void Two_contacts_within_a_third_of_a_second_fell_two_bugs_each_at_its_own_mark()
     {
         _play.PinBugs(Spots);
-        PlayUpTo(1);
+        _play.PlayUpTo(1);
         _play.Press(_play.Spray);
         _play.MoveTo(Spots[0], frames: 1);
         _play.Hold(0.1f);
@@ -300,7 +293,7 @@ public sealed class ForestActivityTests : IDisposable
     public void Contacts_close_together_at_the_last_bug_end_the_bugs_once()
     {
         _play.PinBugs(Spots);
-        PlayUpTo(1);
+        _play.PlayUpTo(1);
         Spray(0.4f, Spots[0], Spots[1], Spots[2]);
         _play.Press(_play.Spray);
         _play.MoveTo(Spots[3], frames: 1);
@@ -356,30 +349,14 @@ public sealed class ForestActivityTests : IDisposable
 
     // ---- the nails and the glass ----
 
-    /// <summary>The plucker pressed, its tips put on <paramref name="piece"/> and held there a moment.</summary>
-    private void Take(string piece)
-    {
-        _play.Press(_play.Plucker);
-        _play.MoveTo(_play.TipsOn(_play.Piece(piece)), frames: 1);
-        _play.Hold(0.45f);
-    }
-
-    private void ToPlate()
-    {
-        _play.MoveTo(_play.TipsOn(_play.Plate), frames: 1);
-        _play.Hold(0.3f);
-    }
-
-    private bool OnPlate(string piece) => S.tray!.FindChild(piece)!.ActiveSelf;
-
     [Theory]
     [InlineData("Nail Two", ForestSceneScript.NailName)]
     [InlineData("Glass Two", ForestSceneScript.GlassName)]
     public void A_piece_taken_shows_in_the_tips_and_lies_on_the_plate_once_the_tips_touch_it(string piece, string held)
     {
-        PlayUpTo(2);
+        _play.PlayUpTo(2);
         var plucker = _play.Plucker;
-        Take(piece);
+        _play.Take(piece);
         Assert.False(_play.Piece(piece).ActiveSelf);
         Assert.True(plucker.Owner.FindChild(held)!.ActiveSelf);
         Assert.Equal(ArtKit.Forest.PluckerCatch, ForestSceneTests.Sprite(plucker));
@@ -387,8 +364,8 @@ public sealed class ForestActivityTests : IDisposable
         Assert.True(S.Owner.FindChild("Head/Pain")!.ActiveSelf);
         Assert.Equal(445f, _play.At(S.tray!).X, 1);
 
-        ToPlate();
-        Assert.True(OnPlate(piece));
+        _play.ToPlate();
+        Assert.True(_play.OnPlate(piece));
         Assert.False(plucker.Owner.FindChild(held)!.ActiveSelf);
         Assert.Equal(ArtKit.Forest.Plucker, ForestSceneTests.Sprite(plucker));
         Assert.False(S.Owner.FindChild("Head/EyeClose")!.ActiveSelf);
@@ -404,8 +381,8 @@ public sealed class ForestActivityTests : IDisposable
     [InlineData("Glass One")]
     public void The_plucker_let_go_holding_a_piece_puts_it_back_and_it_can_be_taken_again(string piece)
     {
-        PlayUpTo(2);
-        Take(piece);
+        _play.PlayUpTo(2);
+        _play.Take(piece);
         _play.MoveTo(new Vector2(300f, 46f), frames: 1);
         _play.Lift();
         _play.Wait(0.4f);
@@ -417,16 +394,16 @@ public sealed class ForestActivityTests : IDisposable
         Assert.Contains(piece, _play.Host.LogTexts);
         Assert.Equal(0, S.pluckerItemNum);
 
-        Take(piece);
-        ToPlate();
-        Assert.True(OnPlate(piece));
+        _play.Take(piece);
+        _play.ToPlate();
+        Assert.True(_play.OnPlate(piece));
         Assert.Equal(1, S.pluckerItemNum);
     }
 
     [Fact]
     public void Slow_trips_from_the_slot_to_each_piece_and_round_over_the_top_to_the_plate_put_all_six_on_it()
     {
-        PlayUpTo(2);
+        _play.PlayUpTo(2);
         // A finger that moves every other frame, straight from the slot (or round over the top, for the pieces
         // high on the left), up from the piece, across and down onto the plate, while the tray swings in.
         void Slowly(Vector2 to, int moves)
@@ -454,37 +431,35 @@ public sealed class ForestActivityTests : IDisposable
             Slowly(new Vector2(250f, 300f), 12);
             Slowly(_play.TipsOn(_play.Plate), 20);
             _play.Hold(0.5f);
-            Assert.True(OnPlate(piece), piece);
+            Assert.True(_play.OnPlate(piece), piece);
             _play.Lift();
             _play.Wait(0.8f);
         }
         Assert.Equal(6, S.pluckerItemNum);
-        Assert.All(Pieces, p => Assert.False(_play.Piece(p).ActiveSelf));
+        Assert.All(ForestPlay.Pieces, p => Assert.False(_play.Piece(p).ActiveSelf));
     }
-
-    private static readonly string[] Pieces = { "Nail One", "Glass One", "Nail Two", "Glass Two", "Nail Three", "Glass Three" };
 
     [Fact]
     public void Tweezers_carrying_glass_take_nothing_on_the_way_and_reach_again_over_the_plate()
     {
-        PlayUpTo(2);
-        Take("Glass One");
+        _play.PlayUpTo(2);
+        _play.Take("Glass One");
         Assert.False(_play.Plucker.GetComponent<BoxCollider2D>()!.Enabled);
         _play.MoveTo(_play.TipsOn(_play.Piece("Nail One")), frames: 1);
         _play.Hold(0.5f);
         Assert.True(_play.Piece("Nail One").ActiveSelf);
         Assert.Equal("Glass One", S.selectedPluckerItem!.Name);
 
-        ToPlate();
-        Assert.True(OnPlate("Glass One"));
-        Assert.False(OnPlate("Nail One"));
+        _play.ToPlate();
+        Assert.True(_play.OnPlate("Glass One"));
+        Assert.False(_play.OnPlate("Nail One"));
         Assert.Equal(1, S.pluckerItemNum);
     }
 
     [Fact]
     public void A_glass_piece_let_go_at_once_leaves_the_tweezers_able_to_reach_when_they_are_picked_up_again()
     {
-        PlayUpTo(2);
+        _play.PlayUpTo(2);
         _play.Press(_play.Plucker);
         _play.MoveTo(_play.TipsOn(_play.Piece("Glass One")), frames: 1);
         _play.Hold(0.05f);
@@ -492,9 +467,9 @@ public sealed class ForestActivityTests : IDisposable
         _play.Wait(0.5f);
         Assert.False(_play.Plucker.GetComponent<BoxCollider2D>()!.Enabled);
 
-        Take("Glass One");
-        ToPlate();
-        Assert.True(OnPlate("Glass One"));
+        _play.Take("Glass One");
+        _play.ToPlate();
+        Assert.True(_play.OnPlate("Glass One"));
     }
 
     /// <summary>The plucker pressed empty, held while the tray comes in, its tips put on the plate, let go.</summary>
@@ -502,7 +477,7 @@ public sealed class ForestActivityTests : IDisposable
     {
         _play.Press(_play.Plucker);
         _play.Hold(0.5f);
-        ToPlate();
+        _play.ToPlate();
         _play.Lift();
         _play.Wait(0.6f);
     }
@@ -510,33 +485,33 @@ public sealed class ForestActivityTests : IDisposable
     [Fact]
     public void The_plate_touched_with_empty_tweezers_places_and_counts_nothing()
     {
-        PlayUpTo(2);
+        _play.PlayUpTo(2);
         EmptyToPlate();
         Assert.Equal(0, S.pluckerItemNum);
         Assert.True(_play.Plate.ActiveSelf);
 
-        Take("Nail One");
-        ToPlate();
+        _play.Take("Nail One");
+        _play.ToPlate();
         _play.Lift();
         _play.Wait(0.6f);
         Assert.True(_play.At(S.tray!).X > 640f + 158f, "the tray slides out after a placement");
         EmptyToPlate();
 
         Assert.Equal(1, S.pluckerItemNum);
-        Assert.True(OnPlate("Nail One"));
-        Assert.All(Pieces.Skip(1), p => Assert.False(OnPlate(p), p));
+        Assert.True(_play.OnPlate("Nail One"));
+        Assert.All(ForestPlay.Pieces.Skip(1), p => Assert.False(_play.OnPlate(p), p));
         Assert.True(_play.Plucker.canDrag);
     }
 
     [Fact]
     public void The_last_piece_on_the_plate_ends_the_plucker_and_leaves_the_elephant_sad()
     {
-        PlayUpTo(2);
-        foreach (var piece in Pieces)
+        _play.PlayUpTo(2);
+        foreach (var piece in ForestPlay.Pieces)
         {
             Assert.True(_play.Plucker.canDrag, piece);
-            Take(piece);
-            ToPlate();
+            _play.Take(piece);
+            _play.ToPlate();
             _play.Lift();
             _play.Wait(0.6f);
         }
@@ -556,7 +531,7 @@ public sealed class ForestActivityTests : IDisposable
 
     private void PickUpBrush()
     {
-        PlayUpTo(3);
+        _play.PlayUpTo(3);
         _play.Press(_play.Brush);
     }
 
@@ -701,7 +676,7 @@ public sealed class ForestActivityTests : IDisposable
     [Fact]
     public void The_key_turns_in_the_lock_the_chain_fades_and_the_next_button_shows_a_second_later()
     {
-        PlayUpTo(4);
+        _play.PlayUpTo(4);
         Assert.False(S.nextButton!.ActiveSelf);
         _play.Press(_play.Key);
         _play.MoveTo(_play.At(_play.Lock));

@@ -16,8 +16,6 @@ namespace MarlowCove.Game.Tests.Scenes;
 [Collection(ShellStatics.Name)]
 public sealed class ForestHardeningTests : IDisposable
 {
-    private static readonly string[] Pieces = { "Nail One", "Glass One", "Nail Two", "Glass Two", "Nail Three", "Glass Three" };
-
     private static readonly Vector2[] BugSpots = { new(-320f, 250f), new(-320f, 60f), new(-120f, 250f), new(80f, 250f) };
 
     private readonly ForestPlay _play = new ForestPlay().Started();
@@ -25,27 +23,6 @@ public sealed class ForestHardeningTests : IDisposable
     public void Dispose() => _play.Dispose();
 
     private ForestSceneScript S => _play.Script;
-
-    private void PlayUpTo(int index)
-    {
-        while (S.ingNum < index)
-            S.EnableNext();
-    }
-
-    private void Take(string piece)
-    {
-        _play.Press(_play.Plucker);
-        _play.MoveTo(_play.TipsOn(_play.Piece(piece)), frames: 1);
-        _play.Hold(0.45f);
-    }
-
-    private void ToPlate()
-    {
-        _play.MoveTo(_play.TipsOn(_play.Plate), frames: 1);
-        _play.Hold(0.3f);
-    }
-
-    private bool OnPlate(string piece) => S.tray!.FindChild(piece)!.ActiveSelf;
 
     private bool OnElephant(string piece) => _play.Piece(piece).ActiveSelf;
 
@@ -60,9 +37,9 @@ public sealed class ForestHardeningTests : IDisposable
     [Fact]
     public void Empty_tweezers_wiggled_on_the_plate_place_nothing_and_the_plucker_ends_only_with_every_piece_on_the_plate()
     {
-        PlayUpTo(2);
-        Take("Nail One");
-        ToPlate();
+        _play.PlayUpTo(2);
+        _play.Take("Nail One");
+        _play.ToPlate();
         for (int i = 0; i < 48; i++)
             _play.MoveTo(_play.TipsOn(_play.Plate) + new Vector2(0f, i % 2 == 0 ? Wiggle : 0f), frames: 1);
         _play.Lift();
@@ -73,16 +50,16 @@ public sealed class ForestHardeningTests : IDisposable
         Assert.False(_play.Brush.canDrag);
         Assert.Equal(0f, TickOf(_play.Plucker), 3);
 
-        foreach (var piece in Pieces.Skip(1))
+        foreach (var piece in ForestPlay.Pieces.Skip(1))
         {
-            Take(piece);
-            ToPlate();
+            _play.Take(piece);
+            _play.ToPlate();
             _play.Lift();
             _play.Wait(0.6f);
         }
         _play.Wait(1f);
-        Assert.All(Pieces, p => Assert.True(OnPlate(p), p));
-        Assert.All(Pieces, p => Assert.False(OnElephant(p), p));
+        Assert.All(ForestPlay.Pieces, p => Assert.True(_play.OnPlate(p), p));
+        Assert.All(ForestPlay.Pieces, p => Assert.False(OnElephant(p), p));
         Assert.True(_play.Brush.canDrag);
         Assert.Equal(1f, TickOf(_play.Plucker), 3);
     }
@@ -90,8 +67,8 @@ public sealed class ForestHardeningTests : IDisposable
     [Fact]
     public void Tweezers_holding_a_nail_pass_over_glass_keep_the_nail_and_let_go_it_goes_back()
     {
-        PlayUpTo(2);
-        Take("Nail One");
+        _play.PlayUpTo(2);
+        _play.Take("Nail One");
         _play.MoveTo(_play.TipsOn(_play.Piece("Glass One")), frames: 1);
         _play.Hold(0.4f);
 
@@ -105,7 +82,7 @@ public sealed class ForestHardeningTests : IDisposable
 
         Assert.True(OnElephant("Nail One"));
         Assert.True(OnElephant("Glass One"));
-        Assert.False(OnPlate("Nail One"));
+        Assert.False(_play.OnPlate("Nail One"));
         Assert.False(Tips(ForestSceneScript.NailName) || Tips(ForestSceneScript.GlassName));
         Assert.Equal(0, S.pluckerItemNum);
     }
@@ -114,7 +91,7 @@ public sealed class ForestHardeningTests : IDisposable
     private void FellTheBugs()
     {
         _play.PinBugs(BugSpots);
-        PlayUpTo(1);
+        _play.PlayUpTo(1);
         foreach (var spot in BugSpots)
         {
             _play.Press(_play.Spray);
@@ -137,14 +114,14 @@ public sealed class ForestHardeningTests : IDisposable
         FellTheBugs();
         // The last bug fell 0.2 s ago: the spray's tick, and its cancel-all, end 0.55 s from now.
         _play.Wait(0.42f);
-        Take("Nail Two");
+        _play.Take("Nail Two");
         Assert.False(OnElephant("Nail Two"));
         Assert.True(Tips(ForestSceneScript.NailName), "the tips show the piece they hold");
 
         if (toPlate)
         {
-            ToPlate();
-            Assert.True(OnPlate("Nail Two"));
+            _play.ToPlate();
+            Assert.True(_play.OnPlate("Nail Two"));
             Assert.Equal(1, S.pluckerItemNum);
         }
         _play.MoveTo(ForestPlay.Empty, frames: 1);
@@ -152,7 +129,7 @@ public sealed class ForestHardeningTests : IDisposable
         _play.Wait(0.5f);
 
         Assert.Equal(!toPlate, OnElephant("Nail Two"));
-        Assert.Equal(toPlate, OnPlate("Nail Two"));
+        Assert.Equal(toPlate, _play.OnPlate("Nail Two"));
     }
 
     public enum TrayMove { PluckerPressed, PieceTouched, PiecePlaced }
@@ -177,7 +154,7 @@ public sealed class ForestHardeningTests : IDisposable
         {
             _play.MoveTo(_play.TipsOn(_play.Plate), frames: 1);
             _play.Hold(0.2f);
-            Assert.True(OnPlate("Nail Two"));
+            Assert.True(_play.OnPlate("Nail Two"));
         }
         _play.Hold(1f);
 
@@ -189,15 +166,15 @@ public sealed class ForestHardeningTests : IDisposable
     [Fact]
     public void The_plate_card_goes_back_up_when_the_finger_lifts_right_after_the_last_piece()
     {
-        PlayUpTo(2);
+        _play.PlayUpTo(2);
         var card = _play.Plucker.GetComponent<ToolsItems>()!.help!;
-        foreach (var piece in Pieces)
+        foreach (var piece in ForestPlay.Pieces)
         {
-            Take(piece);
-            ToPlate();
+            _play.Take(piece);
+            _play.ToPlate();
             Assert.Equal(ToolsItems.HelpShownY, card.LocalPosition.Y, 1);
             // The last lift comes half a second after the placement: the card is on its way up as the tick ends.
-            if (piece == Pieces[^1])
+            if (piece == ForestPlay.Pieces[^1])
                 _play.Hold(0.35f);
             _play.Lift();
             _play.Wait(0.6f);
@@ -213,7 +190,7 @@ public sealed class ForestHardeningTests : IDisposable
     [Fact]
     public void A_key_let_go_before_the_lock_goes_home_across_it_without_opening_it()
     {
-        PlayUpTo(4);
+        _play.PlayUpTo(4);
         var key = _play.Key;
         var lockAt = _play.At(_play.Lock);
         _play.Press(key);
@@ -273,7 +250,7 @@ public sealed class ForestHardeningTests : IDisposable
     [Fact]
     public void The_last_of_the_dust_stays_until_the_brushing_bar_is_full()
     {
-        PlayUpTo(3);
+        _play.PlayUpTo(3);
         _play.Press(_play.Brush);
         _play.Rub(new Vector2(-80f, 0f), 60);
         _play.Hold(4.5f);
@@ -338,7 +315,7 @@ public sealed class ForestHardeningTests : IDisposable
     [Fact]
     public void The_key_s_hint_shows_the_drag_to_the_lock_and_stays_above_the_banner_strip()
     {
-        PlayUpTo(3);
+        _play.PlayUpTo(3);
         _play.Press(_play.Brush);
         _play.Rub(new Vector2(-80f, 0f), 170);
         _play.Lift();

@@ -63,6 +63,33 @@ internal sealed class ForestPlay : ScenePlay
     /// <summary>The plucker's reach is at its tips: where to hold it so that the tips touch <paramref name="target"/>.</summary>
     public Vector2 TipsOn(SceneObject target) => At(target) + new Vector2(22f, 26f);
 
+    /// <summary>The nails and glass on the elephant, in the order the plucker takes them.</summary>
+    public static readonly string[] Pieces = { "Nail One", "Glass One", "Nail Two", "Glass Two", "Nail Three", "Glass Three" };
+
+    /// <summary>Brings the tool at <paramref name="index"/> into play, as the activities before it would.</summary>
+    public void PlayUpTo(int index)
+    {
+        while (Script.ingNum < index)
+            Script.EnableNext();
+    }
+
+    /// <summary>The plucker pressed, its tips put on <paramref name="piece"/> and held there a moment.</summary>
+    public void Take(string piece)
+    {
+        Press(Plucker);
+        MoveTo(TipsOn(Piece(piece)), frames: 1);
+        Hold(0.45f);
+    }
+
+    /// <summary>The plucker in hand taken to the plate, its tips on it, and held there a moment.</summary>
+    public void ToPlate()
+    {
+        MoveTo(TipsOn(Plate), frames: 1);
+        Hold(0.3f);
+    }
+
+    public bool OnPlate(string piece) => Script.tray!.FindChild(piece)!.ActiveSelf;
+
     /// <summary>The bugs hold still where they are put (their flights keep running, with nothing to move).</summary>
     public void PinBugs(params Vector2[] at)
     {

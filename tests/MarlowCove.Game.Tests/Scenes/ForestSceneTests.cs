@@ -52,7 +52,7 @@ public sealed class ForestSceneTests : ShellStateTest
         play.Wait(1.5f);
         Assert.True(s.Owner.FindChild("Head/Normal")!.ActiveSelf);
         Assert.Equal(1, s.ingNum);
-        AssertRewarded(play, play.Scissors);
+        play.AssertRewarded(play.Scissors);
         Assert.True(play.Spray.canDrag);
         Assert.Equal(ArtKit.Forest.Spray, Sprite(play.Spray));
 
@@ -69,7 +69,7 @@ public sealed class ForestSceneTests : ShellStateTest
         }
         play.Wait(1f);
         Assert.All(s.bugs, b => Assert.False(SceneObject.Exists(b)));
-        AssertRewarded(play, play.Spray, ForestSceneScript.SprayBurstName);
+        play.AssertRewarded(play.Spray, ForestSceneScript.SprayBurstName);
         Assert.True(play.Plucker.canDrag);
 
         // The nails and the glass: each taken with the plucker and put on the tray's plate.
@@ -88,7 +88,7 @@ public sealed class ForestSceneTests : ShellStateTest
         }
         Assert.Equal(6, s.pluckerItemNum);
         play.Wait(1f);
-        AssertRewarded(play, play.Plucker);
+        play.AssertRewarded(play.Plucker);
         Assert.True(play.Brush.canDrag);
 
         // The dust: rubbed off with the brush until the bar is full.
@@ -98,7 +98,7 @@ public sealed class ForestSceneTests : ShellStateTest
         Assert.False(s.progressBar!.ActiveSelf);
         play.Wait(1f);
         Assert.False(s.dustAplha!.Owner.ActiveSelf);
-        AssertRewarded(play, play.Brush);
+        play.AssertRewarded(play.Brush);
         Assert.True(play.Key.canDrag);
         Assert.True(help.ActiveSelf);
         Assert.Equal(new Vector3(51f, -147f, 0f), help.LocalPosition);
@@ -115,7 +115,7 @@ public sealed class ForestSceneTests : ShellStateTest
         Assert.True(s.nextButton!.ActiveSelf);
         Assert.Equal(1, play.Host.Settings.GetInt("Clinic"));
         Assert.Equal(5, s.ingNum);
-        AssertRewarded(play, play.Key);
+        play.AssertRewarded(play.Key);
         Assert.Contains(play.Host.Sounds, r => r.Clip == SoundKit.SceneComplete);
 
         // Next: through the loading bar to the map.
@@ -126,16 +126,6 @@ public sealed class ForestSceneTests : ShellStateTest
         play.Wait(3f);
         Assert.Equal(SceneNames.Selection, play.Host.World.Scenes.ActiveScene!.Name);
         Assert.Empty(play.Host.Errors);
-    }
-
-    private static void AssertRewarded(ForestPlay play, Item tool, string burst = SlotReward.ParticlesName)
-    {
-        var slot = play.Slot(tool)!;
-        Assert.Same(slot, tool.Owner.Parent);
-        Assert.Equal(tool.startPosition, new Vector3(tool.Owner.AnchoredPosition, 0f));
-        Assert.False(tool.canDrag);
-        Assert.Equal(1f, slot.FindChild(SlotReward.TickName)!.LocalScale.X, 3);
-        Assert.False(slot.FindChild(burst)!.ActiveSelf);
     }
 
     internal static string? Sprite(Item tool) => tool.GetComponent<Image>()!.Sprite?.Path;

@@ -132,6 +132,4 @@ internal sealed class GroomingPlay : ScenePlay
         Drag(Perfume, At(Target(SpaSceneTwoLayout.FaceName)));
         Wait(4.9f);
     }
-
-    internal static string? Sprite(SceneObject o) => o.GetComponent<Image>()!.Sprite?.Path;
 }

@@ -104,14 +104,9 @@ public sealed class GroomingSceneTests : ShellStateTest
         Assert.Empty(play.Host.Errors);
     }
 
-    internal static void AssertRewarded(GroomingPlay play, Item tool)
+    private static void AssertRewarded(GroomingPlay play, Item tool)
     {
-        var slot = play.Slot(tool)!;
-        Assert.Same(slot, tool.Owner.Parent);
-        Assert.Equal(tool.startPosition, new Vector3(tool.Owner.AnchoredPosition, 0f));
-        Assert.False(tool.canDrag);
-        Assert.Equal(1f, slot.FindChild(SlotReward.TickName)!.LocalScale.X, 3);
-        Assert.False(slot.FindChild(SlotReward.ParticlesName)!.ActiveSelf);
+        play.AssertRewarded(tool);
         Assert.False(play.Script.blocker!.ActiveSelf);
     }
 }

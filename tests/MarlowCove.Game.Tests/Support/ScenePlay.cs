@@ -77,6 +77,20 @@ internal abstract class ScenePlay : IDisposable
         Wait(after);
     }
 
+    /// <summary>
+    /// The tool's reward is over: it is home in its slot at its place and locked, the slot's tick is in and its burst
+    /// (<paramref name="burst"/>) is off again.
+    /// </summary>
+    public void AssertRewarded(Item tool, string burst = SlotReward.ParticlesName)
+    {
+        var slot = tool.startParent!;
+        Assert.Same(slot, tool.Owner.Parent);
+        Assert.Equal(tool.startPosition, new Vector3(tool.Owner.AnchoredPosition, 0f));
+        Assert.False(tool.canDrag);
+        Assert.Equal(1f, slot.FindChild(SlotReward.TickName)!.LocalScale.X, 3);
+        Assert.False(slot.FindChild(burst)!.ActiveSelf);
+    }
+
     /// <summary>Turns the sound effects off in the stored settings, for <paramref name="soundsOff"/>.</summary>
     protected static Action<HeadlessHost>? SoundsOff(bool soundsOff) =>
         soundsOff ? host => host.Settings.SetInt(Sfx.SfxKey, 1) : null;
