@@ -44,19 +44,27 @@ public sealed class LayoutCheckTests : ShellStateTest
     }
 
     [Fact]
-    public void In_a_scroll_window_only_what_the_window_shows_is_checked_as_a_touch_target()
+    public void In_a_scroll_window_an_entry_is_sized_whole_and_reaches_only_as_far_as_the_window_shows_it()
     {
         using var host = new HeadlessHost(s => s.Register("Window", a =>
         {
             var canvas = a.Canvas();
-            var window = canvas.Child("Window").At(0f, -100f).Sized(200f, 280f).With<RectMask>();
-            // The window shows -140 to 140 of its own units: shown whole; cut to 115 units; cut to 60; wholly out of view.
-            foreach (var (name, y) in new[] { ("Whole", 60f), ("Cut", -85f), ("Sliver", -140f), ("Away", -400f) })
-                window.Button(name, "UI/tick", null).At(0f, y).Sized(120f, 120f);
+            // A window from canvas y -140 to 140: an entry in view, one peeking in at the bottom, one scrolled away,
+            // and one too small wherever it is.
+            var window = canvas.Child("A").Sized(200f, 280f).With<RectMask>();
+            foreach (var (name, y, side) in new[] { ("Whole", 60f, 120f), ("Peeking", -170f, 120f), ("Away", -400f, 120f), ("Small", -40f, 80f) })
+                window.Button(name, "UI/tick", null).At(0f, y).Sized(side, side);
+            // A window that itself reaches into the banner strip, from -300 to -100, with an entry in view at its bottom.
+            canvas.Child("B").At(300f, -200f).Sized(200f, 200f).With<RectMask>()
+                .Button("Low", "UI/tick", null).At(0f, -10f).Sized(120f, 120f);
         }));
         host.LoadScene("Window");
 
-        Assert.Equal(new[] { "Canvas/Window/Sliver: touch target 120 x 60 is under 100 units" }, LayoutCheck.Problems(host.World));
+        Assert.Equal(new[]
+        {
+            "Canvas/A/Small: touch target 80 x 80 is under 100 units",
+            "Canvas/B/Low: reaches y -270, into the banner strip below -250",
+        }, LayoutCheck.Problems(host.World));
     }
 
     [Fact]

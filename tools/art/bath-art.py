@@ -120,7 +120,7 @@ def lock_badge(svg, x, y):
 # ---------------------------------------------------------------- the room
 
 def background():
-    s = Svg(1280, 720, "the bath house: tiled wall, a round window, a towel rail and the floor")
+    s = Svg(1280, 720, "the bath house: tiled wall, a round window, a shelf of bottles, a towel rail and the floor")
     wall = s.linear("wall", 0, 0, 0, 560, [(0, "#dff5f4"), (1, "#bfe7e6")])
     s.add(rect(0, 0, 1280, 720, 0, wall, sw=0))
     # tiles
@@ -157,6 +157,7 @@ def background():
     s.add(path("M905 212 L1035 212 L1030 330 C1000 340 940 340 910 330 Z", towel))
     s.add(path("M912 300 L1028 300 M913 312 L1027 312", "none", sw=5, stroke="#ff9ab8"))
     # a little shelf with bottles (left)
+    s.add('<g transform="translate(170 0)">')
     s.add(rect(150, 250, 200, 16, 8, "#e8b76a", sw=4))
     s.add(rect(170, 196, 38, 56, 12, "#9fd8ff", sw=4))
     s.add(rect(222, 206, 34, 46, 10, "#ffb3cf", sw=4))
@@ -164,6 +165,7 @@ def background():
     s.add(rect(181, 186, 16, 12, 4, "#ffffff", sw=3))
     s.add(shine("M178 210 L178 236", w=5))
     s.add(shine("M229 218 L229 238", w=5))
+    s.add("</g>")
     # floor
     floor = s.linear("floor", 0, 560, 0, 720, [(0, "#f7d9b0"), (1, "#e9bd86")])
     s.add(rect(-10, 560, 1300, 170, 0, floor, sw=4))
@@ -439,13 +441,13 @@ def fish(name="fish", float_=False):
 
 
 def toy_panel():
-    s = Svg(500, 170, "the toy panel: a rounded blue board with three wells for the toys")
+    s = Svg(480, 170, "the toy panel: a rounded blue board with three wells for the toys")
     rim = s.linear("panelRim", 0, 0, 0, 170, [(0, "#a8e2ff"), (1, "#5cb8ef")])
     paper = s.linear("panelPaper", 0, 0, 0, 170, [(0, "#fffdf5"), (1, "#eaf7ff")])
-    s.add(shadow_rect(8, 8, 484, 154, 40))
-    s.add(rect(8, 8, 484, 154, 40, rim))
-    s.add(rect(22, 22, 456, 126, 30, paper, sw=3))
-    for x in (100, 250, 400):
+    s.add(shadow_rect(8, 8, 464, 154, 40))
+    s.add(rect(8, 8, 464, 154, 40, rim))
+    s.add(rect(22, 22, 436, 126, 30, paper, sw=3))
+    for x in (90, 240, 390):
         s.add(ellipse(x, 128, 58, 10, "#bfe6fb", sw=0))
     s.add(shine("M40 60 Q40 26 90 24", w=5, op=0.7))
     s.write("toyPanel")

@@ -14,8 +14,9 @@ namespace MarlowCove.Game.Kit;
 public sealed class ScrollingToolBar
 {
     internal ScrollingToolBar(SceneObject panel, SceneObject gridView, SceneObject viewPort, ScrollRect scroll,
-        SceneObject rows, ToolSelectionScene selection, float entrySize)
+        SceneObject rows, ToolSelectionScene selection, float entrySize, float entryGap = ScrollingToolBarKit.EntrySpacing)
     {
+        EntryGap = entryGap;
         Panel = panel;
         GridView = gridView;
         ViewPort = viewPort;
@@ -43,6 +44,9 @@ public sealed class ScrollingToolBar
     public ToolSelectionScene Selection { get; }
 
     public float EntrySize { get; }
+
+    /// <summary>The gap between two entries, and between the window's top and bottom and the column's ends.</summary>
+    public float EntryGap { get; }
 
     public List<ScrollingToolBarEntry> Entries { get; } = new();
 
@@ -105,7 +109,7 @@ public sealed class ScrollingToolBar
     /// </summary>
     private void KeepFirstEntryInView()
     {
-        float column = 2f * ScrollingToolBarKit.EntrySpacing;
+        float column = 2f * EntryGap;
         int count = 0;
         foreach (var child in ViewPort.Children)
         {
@@ -113,7 +117,7 @@ public sealed class ScrollingToolBar
             count++;
         }
         if (count > 1)
-            column += ScrollingToolBarKit.EntrySpacing * (count - 1);
+            column += EntryGap * (count - 1);
         ViewPort.At(0f, MathF.Min(0f, (GridView.Size.Y - column) / 2f));
     }
 }

@@ -29,21 +29,23 @@ public static class ScrollingToolBarKit
     /// <summary>
     /// A bar named <paramref name="name"/> under <paramref name="parent"/> at <paramref name="at"/>, its panel
     /// <paramref name="size"/> (a picture when <paramref name="panelSprite"/> is given), entries
-    /// <paramref name="entrySize"/> across scrolling up and down in it, and the rows of sub-items centred at
-    /// <paramref name="rowsAt"/> (in <paramref name="parent"/>'s units). <paramref name="selection"/> is the scene's
-    /// keeper of the open category, made on the bar's panel when none is given.
+    /// <paramref name="entrySize"/> across scrolling up and down in it <paramref name="entryGap"/> apart (and that far
+    /// from the column's ends), and the rows of sub-items centred at <paramref name="rowsAt"/> (in
+    /// <paramref name="parent"/>'s units). <paramref name="selection"/> is the scene's keeper of the open category,
+    /// made on the bar's panel when none is given.
     /// </summary>
     public static ScrollingToolBar ScrollingToolBar(this SceneObject parent, string name, Vector2 at, Vector2 size, Vector2 rowsAt,
-        ToolSelectionScene? selection = null, string? panelSprite = null, float entrySize = 140f)
+        ToolSelectionScene? selection = null, string? panelSprite = null, float entrySize = 140f, float entryGap = EntrySpacing)
     {
+        entryGap = float.IsFinite(entryGap) ? MathF.Max(0f, entryGap) : EntrySpacing;
         var panel = (panelSprite != null ? parent.Board(name, panelSprite) : parent.Child(name)).At(at).Sized(size);
         // The window itself catches the finger (a clear block), so that a drag that starts between two entries
         // scrolls the column too, not only one that starts on an entry.
         var gridView = panel.Block(GridViewName, Color.Clear).Hittable().Sized(size).With<RectMask>();
         var viewPort = gridView.Child(ViewPortName).Sized(size.X, size.Y).With<VerticalLayoutGroup>(g =>
         {
-            g.Spacing = EntrySpacing;
-            g.Padding = new Padding(0f, 0f, EntrySpacing, EntrySpacing);
+            g.Spacing = entryGap;
+            g.Padding = new Padding(0f, 0f, entryGap, entryGap);
             g.ChildAlignment = Alignment.TopCenter;
             g.FitContent = true;
         });
@@ -55,6 +57,6 @@ public static class ScrollingToolBarKit
         });
         var rows = parent.Child(name + RowsName).At(rowsAt);
         selection ??= panel.AddComponent<ToolSelectionScene>();
-        return new ScrollingToolBar(panel, gridView, viewPort, scroll, rows, selection, MathF.Max(entrySize, MinEntrySize));
+        return new ScrollingToolBar(panel, gridView, viewPort, scroll, rows, selection, MathF.Max(entrySize, MinEntrySize), entryGap);
     }
 }

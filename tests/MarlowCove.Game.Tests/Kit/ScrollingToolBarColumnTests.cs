@@ -11,13 +11,14 @@ namespace MarlowCove.Game.Tests.Kit;
 /// <summary>Where a bar's column of entries starts in its window, for columns shorter and taller than the window.</summary>
 public class ScrollingToolBarColumnTests
 {
-    private static (HeadlessHost Host, ScrollingToolBar Bar) Bar(int entries)
+    private static (HeadlessHost Host, ScrollingToolBar Bar) Bar(int entries, float gap = ScrollingToolBarKit.EntrySpacing)
     {
         ScrollingToolBar bar = null!;
         var host = new HeadlessHost(s => s.Register("Bar", a =>
         {
             var canvas = a.Canvas();
-            bar = canvas.ScrollingToolBar("Bar", new Vector2(0f, 20f), new Vector2(160f, 500f), Vector2.Zero, entrySize: 120f);
+            bar = canvas.ScrollingToolBar("Bar", new Vector2(0f, 20f), new Vector2(160f, 500f), Vector2.Zero, entrySize: 120f,
+                entryGap: gap);
             for (int i = 0; i < entries; i++)
                 bar.Entry("Entry" + i, a.Sprite(ArtKit.Effects.StarGold), leavesBar: false);
         }));
@@ -44,20 +45,24 @@ public class ScrollingToolBarColumnTests
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(6)]
-    public void The_column_starts_with_its_first_entry_at_the_window_top_and_scrolls_to_its_last(int entries)
+    [InlineData(2, ScrollingToolBarKit.EntrySpacing)]
+    [InlineData(3, ScrollingToolBarKit.EntrySpacing)]
+    [InlineData(6, ScrollingToolBarKit.EntrySpacing)]
+    [InlineData(4, 10f)]
+    [InlineData(6, 10f)]
+    public void The_column_starts_with_its_first_entry_at_the_window_top_and_scrolls_to_its_last(int entries, float gap)
     {
-        var (host, bar) = Bar(entries);
+        var (host, bar) = Bar(entries, gap);
         using var _ = host;
         var window = LayoutCheck.CanvasRect(host.World, bar.GridView);
         var first = LayoutCheck.CanvasRect(host.World, bar.Entries[0].Owner);
-        bool taller = entries * 120f + (entries + 1) * ScrollingToolBarKit.EntrySpacing > 500f;
+        bool taller = entries * 120f + (entries + 1) * gap > 500f;
         if (taller)
-            Assert.Equal(window.Max.Y - ScrollingToolBarKit.EntrySpacing, first.Max.Y, 1);
+            Assert.Equal(window.Max.Y - gap, first.Max.Y, 1);
         else
-            Assert.InRange(first.Max.Y, window.Min.Y, window.Max.Y - ScrollingToolBarKit.EntrySpacing + 0.5f);
+            Assert.InRange(first.Max.Y, window.Min.Y, window.Max.Y - gap + 0.5f);
+        var second = LayoutCheck.CanvasRect(host.World, bar.Entries[1].Owner);
+        Assert.Equal(gap, first.Min.Y - second.Max.Y, 1);
 
         bar.Scroll.NormalizedPosition = Vector2.Zero;
         host.Step();

@@ -52,6 +52,7 @@ public sealed class DressUpSceneTests : ShellStateTest
         Assert.True(s.nextButton.ActiveSelf);
 
         play.Tap(s.nextButton);
+        Assert.True(s.blackBg!.ActiveSelf);          // the black cover fades away into the show
         Assert.False(s.sceneOne!.ActiveSelf);
         Assert.True(s.nextScene!.ActiveSelf && s.nextSceneTwo!.ActiveSelf);
         Assert.False(s.settingsButton!.Owner.ActiveSelf);
@@ -60,6 +61,8 @@ public sealed class DressUpSceneTests : ShellStateTest
         Assert.True(hat.IsChildOf(s.elephant!));
         Assert.Contains(DressUpSceneScript.InterstitialLine, play.Host.LogTexts);
         play.Wait(0.5f);
+        Assert.False(s.blackBg.ActiveSelf);
+        Assert.Equal(1f, s.blackBg.GetComponent<Image>()!.Color.A);
         Assert.Contains(play.Host.Sounds, r => r.Clip == SoundKit.DressUp.Fanfare);
         Assert.Contains(play.Host.Sounds, r => r.Clip == SoundKit.DressUp.ShowTune && r.Loop);
         play.Wait(3f);

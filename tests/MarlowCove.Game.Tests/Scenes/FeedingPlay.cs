@@ -1,5 +1,4 @@
 using System.Numerics;
-using MarlowCove.Engine.Authoring;
 using MarlowCove.Engine.Core;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Scenes.Feeding;
@@ -9,13 +8,15 @@ using MarlowCove.Game.Tests.Support;
 namespace MarlowCove.Game.Tests.Scenes;
 
 /// <summary>
-/// The picnic as a child plays it, headless: taps on the category badges, and pieces taken from their rows to the
-/// mouth.
+/// The picnic as a child plays it, headless: taps on the category badges, and pieces taken to the mouth; the scene's
+/// objects by their names (a piece wherever it is: in its place, in the hand, in the mouth, hidden).
 /// </summary>
 internal sealed class FeedingPlay : ScenePlay
 {
     /// <summary>A spot on the grass between the elephant and the board where nothing answers.</summary>
     public static readonly Vector2 Empty = new(230f, 150f);
+
+    private readonly Dictionary<string, Item> _pieces;
 
     public FeedingPlay(int seed = 1)
         : base(SceneNames.Eating, seed)
@@ -24,8 +25,6 @@ internal sealed class FeedingPlay : ScenePlay
         Canvas = Script.Owner.Root;
         _pieces = Canvas.GetComponentsInChildren<Item>(includeInactive: true).ToDictionary(i => i.Name);
     }
-
-    private readonly Dictionary<string, Item> _pieces;
 
     public SceneObject Canvas { get; }
 
@@ -37,10 +36,7 @@ internal sealed class FeedingPlay : ScenePlay
 
     public SceneObject Row(string category) => Canvas.FindChild(EatingSceneLayout.BarName + "Rows/" + category + "Row")!;
 
-    /// <summary>A piece by name, wherever it is (its place in the row, the hand, the mouth), shown or not.</summary>
     public Item Piece(string name) => _pieces[name];
-
-    public IEnumerable<Item> Pieces => _pieces.Values;
 
     public void Open(string category)
     {

@@ -336,7 +336,11 @@ public sealed class FeedingSceneTests : ShellStateTest
         var window = play.Canvas.FindChild(EatingSceneLayout.BarName + "/" + ScrollingToolBarKit.GridViewName)!;
         var (top, bottom) = (LayoutCheck.CanvasRect(play.Host.World, window).Max.Y, LayoutCheck.CanvasRect(play.Host.World, window).Min.Y);
         Assert.True(bottom >= LayoutCheck.BannerTop, $"the bar's window reaches {bottom}");
-        Assert.InRange(LayoutCheck.CanvasRect(play.Host.World, play.Category("Fruit")).Max.Y, bottom, top);
+        // Four whole categories in the window, and the top of the fifth peeking in under them.
+        var rects = new[] { "Fruit", "Vegetables", "Sweets", "Drinks", "Snacks" }
+            .Select(c => LayoutCheck.CanvasRect(play.Host.World, play.Category(c))).ToArray();
+        Assert.All(rects[..4], r => Assert.True(r.Min.Y >= bottom && r.Max.Y <= top, $"{r.Min.Y:0} to {r.Max.Y:0} is in view"));
+        Assert.InRange(rects[4].Max.Y, bottom + 10f, bottom + 60f);
 
         // Scrolled to its end, the snacks are in the window and open with a tap; nothing reaches the banner.
         window.GetComponent<ScrollRect>()!.NormalizedPosition = Vector2.Zero;

@@ -5,6 +5,7 @@ using MarlowCove.Engine.Physics;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Assets;
 using MarlowCove.Game.Care;
+using MarlowCove.Game.Kit;
 using MarlowCove.Game.Scenes.Bath;
 using MarlowCove.Game.Tests.Shell;
 using MarlowCove.Game.Tests.Support;
@@ -273,6 +274,40 @@ public sealed class SpaActivityTests : ShellStateTest
         Assert.False(s.toyHint!.ActiveSelf);
         Assert.Equal(1, play.Count(SoundKit.Complete));
         Assert.Equal(3, play.Count(SoundKit.Bath.ToyDrop));
+    }
+
+    [Fact]
+    public void The_toy_panel_is_wholly_off_screen_when_parked_and_wholly_on_it_when_in()
+    {
+        using var play = new SpaPlay();
+        var s = Script(play);
+        play.Wait(0.1f);
+        Assert.True(LayoutCheck.CanvasRect(play.Host.World, s.mainGrid!).Min.X >= 640f);
+        play.Press(play.Icon);
+        play.Lift();
+        play.Wait(0.8f);
+        var (min, max) = LayoutCheck.CanvasRect(play.Host.World, s.mainGrid!);
+        Assert.True(min.X >= -640f && max.X <= 640f, $"{min} {max}");
+    }
+
+    [Fact]
+    public void The_settings_bar_s_opened_buttons_leave_the_tap_clear()
+    {
+        using var play = new SpaPlay();
+        play.Wait(0.5f);
+        play.Host.Click(SettingsBarKit.GearName);
+        play.Wait(0.6f);
+        var world = play.Host.World;
+        var tap = LayoutCheck.CanvasRect(world, Script(play).tap!);
+        var bar = Script(play).settingsButton!.Owner;
+        var buttons = new List<SceneObject>();
+        bar.Walk(buttons.Add);
+        foreach (var b in buttons.Where(b => b.ActiveInHierarchy && b.GetComponent<MarlowCove.Engine.Input.Button>() != null))
+        {
+            var r = LayoutCheck.CanvasRect(world, b);
+            bool apart = r.Max.X <= tap.Min.X || r.Min.X >= tap.Max.X || r.Max.Y <= tap.Min.Y || r.Min.Y >= tap.Max.Y;
+            Assert.True(apart, $"{b.Name} {r.Min} {r.Max} over the tap {tap.Min} {tap.Max}");
+        }
     }
 
     [Fact]

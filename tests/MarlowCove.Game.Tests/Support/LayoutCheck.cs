@@ -69,8 +69,11 @@ public static class LayoutCheck
     private static IEnumerable<string> TouchProblems(World world, SceneObject o)
     {
         var (min, max) = CanvasRect(world, o);
-        // Inside a scroll view's window only what the window shows can be touched: a part scrolled out of it, or
-        // an entry wholly out of it (to be scrolled in), does not count.
+        var size = max - min;
+        if (size.X < MinTouch - 0.5f || size.Y < MinTouch - 0.5f)
+            yield return $"touch target {size.X:0} x {size.Y:0} is under {MinTouch:0} units";
+        // Inside a scroll view's window only what the window shows can be touched: a part scrolled out of it (an
+        // entry peeking in at an edge, whole once scrolled to) or an entry wholly out of it reaches nowhere.
         for (var p = o.Parent; p != null; p = p.Parent)
         {
             if (p.GetComponent<Engine.UI.RectMask>() is not { Enabled: true })
@@ -79,12 +82,7 @@ public static class LayoutCheck
             min = Vector2.Max(min, wMin);
             max = Vector2.Min(max, wMax);
         }
-        if (max.X <= min.X || max.Y <= min.Y)
-            yield break;
-        var size = max - min;
-        if (size.X < MinTouch - 0.5f || size.Y < MinTouch - 0.5f)
-            yield return $"touch target {size.X:0} x {size.Y:0} is under {MinTouch:0} units";
-        if (min.Y < BannerTop - 0.5f)
+        if (max.X > min.X && max.Y > min.Y && min.Y < BannerTop - 0.5f)
             yield return $"reaches y {min.Y:0}, into the banner strip below {BannerTop:0}";
     }
 

@@ -81,9 +81,10 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static readonly Vector2 WaterFrontAt = new(-180f, -365f);
     private static readonly Vector2 WaterFrontPicture = new(0f, 150f);
     private static readonly Vector3 WaterEmpty = new(1f, 0f, 1f);
-    private static readonly Vector2 SpoutAt = new(-470f, -10f);
-    private static readonly Vector2 StreamAt = new(-414f, -65f);
-    private static readonly Vector2 TapAt = new(-545f, 45f);
+    // The tap stands clear of the settings bar's column, which drops down the left edge when the gear is opened.
+    private static readonly Vector2 SpoutAt = new(-400f, -10f);
+    private static readonly Vector2 StreamAt = new(-344f, -65f);
+    private static readonly Vector2 TapAt = new(-440f, 55f);
     private static readonly Vector2 RippleAt = new(-180f, -195f);
 
     /// <summary>Where a toy is let go into the tub: the water between the rims, above the banner.</summary>
@@ -117,16 +118,16 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static readonly float[] ToolScales = { 0.95f, 0.95f, 0.98f, 0.92f };
     private const float TickScale = 0.6f;
 
-    // The toy panel slides along the rail's x, across the top right: 900 parked, 400 in view (the rail sits left of
-    // the centre so that the whole panel shows); its icon stands above the caddy.
-    private static readonly Vector2 PanelRailAt = new(-35f, 245f);
+    // The toy panel, 480 wide, slides along the rail's x across the top right: 900 parked, just past the right edge,
+    // and 400 in view, whole with a little margin; its icon stands above the caddy.
+    private static readonly Vector2 PanelRailAt = new(-10f, 245f);
     private const float PanelParkedX = 900f;
     private static readonly float[] ToySlotX = { -150f, 0f, 150f };
     private static readonly Vector2 IconAt = new(565f, 75f);
 
     private static readonly Vector2 StarsAt = new(-180f, 40f);
     private static readonly Vector2 NextButtonAt = new(200f, 60f);
-    private static readonly Vector2 SoapHelpAt = new(-430f, 170f);
+    private static readonly Vector2 SoapHelpAt = new(-380f, 200f);
     private static readonly Vector2 CardsAt = new(-15f, 130f);
     private const float CardHiddenY = 443f;
 

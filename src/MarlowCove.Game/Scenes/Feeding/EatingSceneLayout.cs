@@ -35,11 +35,12 @@ public sealed class EatingSceneLayout : ISceneLayout
     private static readonly Vector2 MouthReach = new(170f, 120f);
     private static readonly Vector2 HeartsAt = new(0f, 60f);
 
-    // The bar's window reaches from just under the top edge down to the banner strip; three badges and most of a
-    // fourth show at once, the fifth scrolls in.
-    private static readonly Vector2 BarAt = new(555f, 30f);
-    private static readonly Vector2 BarSize = new(160f, 560f);
+    // The bar's window reaches from 30 under the top edge down to the banner strip: four whole badges show at once,
+    // with the top of the fifth peeking in under them as a cue that the column scrolls.
+    private static readonly Vector2 BarAt = new(555f, 40f);
+    private static readonly Vector2 BarSize = new(160f, 580f);
     private const float BadgeSize = 120f;
+    private const float BadgeGap = 14f;
 
     // The board, and the rows on it: a row lays its places out left to right, so the rows' parent is turned a
     // quarter clockwise (left to right becomes top to bottom) and each place turned back upright.
@@ -144,7 +145,7 @@ public sealed class EatingSceneLayout : ISceneLayout
         var script = f.Script;
         canvas.Picture("Shelf", ArtKit.Feeding.Shelf).At(ShelfAt);
         var keeper = canvas.Child(KeeperName).AddComponent<ToolSelectionScene>();
-        var bar = canvas.ScrollingToolBar(BarName, BarAt, BarSize, ShelfAt, keeper, ArtKit.Feeding.CategoryBar, BadgeSize);
+        var bar = canvas.ScrollingToolBar(BarName, BarAt, BarSize, ShelfAt, keeper, ArtKit.Feeding.CategoryBar, BadgeSize, BadgeGap);
         bar.Rows.Turned(-90f);
         var sparkles = Burst(a, canvas.Child("RowSparkles").At(ShelfAt), ArtKit.Effects.SparkleGold, 16, 320f, 0f, 180f, 26f, 44f);
         var open = a.Clip(SoundKit.Feeding.RowOpen);
