@@ -93,8 +93,9 @@ public sealed class SpaSceneLayout : ISceneLayout
     private static readonly Vector2 TubAt = new(-180f, -190f);
     private static readonly Vector2 TubReach = new(620f, 120f);
 
-    // The toys floating in the tub, from the front water's origin.
-    private static readonly Vector2[] FloatAt = { new(-262f, 232f), new(240f, 236f), new(-88f, 226f) };
+    // The toys floating in the tub, from the front water's origin: the duck at the left end, the fish and the boat
+    // to the right, clear of the elephant's mouth.
+    private static readonly Vector2[] FloatAt = { new(-262f, 232f), new(255f, 236f), new(110f, 226f) };
 
     // The curtains hang from a rail right of the centre, so that both end just past the screen's edges.
     private static readonly Vector2 CurtainRailAt = new(395f, 0f);
