@@ -1,31 +1,23 @@
 using System.Numerics;
 using MarlowCove.Engine.Core;
-using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Scenes.Clinic;
 using MarlowCove.Game.Shell;
+using MarlowCove.Game.Tests.Support;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
 /// <summary>
-/// The clinic as a child plays it, headless: a finger that presses on a tool, moves (one pointer move a frame),
-/// rests and lifts; the tools and targets found through the script's fields and by name.
+/// The clinic as a child plays it, headless: the tools and targets found through the script's fields and by name,
+/// and the clinic's own gestures.
 /// </summary>
-internal sealed class ClinicPlay : IDisposable
+internal sealed class ClinicPlay : ScenePlay
 {
-    private Vector2 _finger;
-
     public ClinicPlay(int seed = 1, bool soundsOff = false)
+        : base(SceneNames.Clinic, seed, SoundsOff(soundsOff))
     {
-        Host = new HeadlessHost(seed: seed);
-        GameSetup.Install(Host.World);
-        if (soundsOff)
-            Host.Settings.SetInt(Sfx.SfxKey, 1);
-        Assert.True(Host.LoadScene(SceneNames.Clinic));
         Script = Host.Find("Elephant")!.GetComponent<ClinicSceneScript>()!;
     }
-
-    public HeadlessHost Host { get; }
 
     public ClinicSceneScript Script { get; }
 
@@ -49,53 +41,11 @@ internal sealed class ClinicPlay : IDisposable
 
     public SceneObject Place(string name) => Script.scanResult!.Owner.FindChild(name)!;
 
-    public Vector2 At(SceneObject o) => Host.CanvasPositionOf(o);
-
-    public void Wait(float seconds) => Host.StepSeconds(seconds);
-
     /// <summary>Until the second bar's buttons have come up.</summary>
     public ClinicPlay Started()
     {
         Wait(1.5f);
         return this;
-    }
-
-    public void Press(Item tool) => Press(At(tool.Owner));
-
-    public void Press(Vector2 at)
-    {
-        _finger = at;
-        Host.PointerDown(at.X, at.Y);
-        Host.Step();
-    }
-
-    public void MoveTo(Vector2 to, int frames = 8)
-    {
-        var from = _finger;
-        for (int i = 1; i <= frames; i++)
-        {
-            _finger = Vector2.Lerp(from, to, i / (float)frames);
-            Host.PointerMove(_finger.X, _finger.Y);
-            Host.Step();
-        }
-    }
-
-    public void Hold(float seconds) => Host.StepSeconds(seconds);
-
-    public void Lift()
-    {
-        Host.PointerUp(_finger.X, _finger.Y);
-        Host.Step();
-    }
-
-    /// <summary>Press on the tool, take it to <paramref name="to"/>, let go there and wait a moment.</summary>
-    public void Drag(Item tool, Vector2 to, int frames = 8, float after = 0.3f)
-    {
-        Press(tool);
-        MoveTo(to, frames);
-        Hold(0.1f);
-        Lift();
-        Wait(after);
     }
 
     /// <summary>Rubs across <paramref name="spot"/> and off it again, <paramref name="strokes"/> times, the tool in hand.</summary>
@@ -114,8 +64,4 @@ internal sealed class ClinicPlay : IDisposable
         Host.Click(p.X, p.Y);
         Host.Step();
     }
-
-    public int Count(string clip) => Host.Sounds.Count(s => s.Clip == clip);
-
-    public void Dispose() => Host.Dispose();
 }

@@ -2,6 +2,7 @@ using MarlowCove.Engine.Core;
 using System.Numerics;
 using MarlowCove.Engine.Graphics;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Clinic;
 

@@ -2,6 +2,7 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Input;
 using MarlowCove.Engine.Tweening;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Clinic;
 

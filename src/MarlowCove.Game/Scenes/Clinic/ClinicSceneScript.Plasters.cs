@@ -1,6 +1,7 @@
 using MarlowCove.Engine.Core;
 using System.Numerics;
 using MarlowCove.Game.Care;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Clinic;
 

@@ -4,6 +4,7 @@ using MarlowCove.Engine.Tweening;
 using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
 using Color = MarlowCove.Engine.Graphics.Color;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Clinic;
 

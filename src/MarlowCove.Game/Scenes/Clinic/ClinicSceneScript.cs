@@ -10,6 +10,7 @@ using MarlowCove.Engine.UI;
 using MarlowCove.Game.Care;
 using MarlowCove.Game.Shell;
 using Color = MarlowCove.Engine.Graphics.Color;
+using static MarlowCove.Game.Care.CareHelpers;
 
 namespace MarlowCove.Game.Scenes.Clinic;
 
@@ -353,18 +354,6 @@ public sealed partial class ClinicSceneScript : GameSceneManager
     private static void ShowTick(Item tool) => SlotReward.ScaleInTick(SlotOf(tool), 0.3f, Ease.OutBack);
 
     private static void ShowParticles(Item tool, bool show) => SlotReward.ShowParticles(SlotOf(tool), show);
-
-    private static void SetActive(SceneObject? o, bool active)
-    {
-        if (SceneObject.Exists(o))
-            o!.SetActive(active);
-    }
-
-    private static void SetCollider(SceneObject? o, bool enabled)
-    {
-        if (SceneObject.Exists(o) && o!.GetComponent<BoxCollider2D>() is { } collider)
-            collider.Enabled = enabled;
-    }
 
     private static void SetImage(SceneObject? o, bool enabled)
     {
