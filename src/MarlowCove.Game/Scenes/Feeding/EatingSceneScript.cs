@@ -108,8 +108,7 @@ public sealed partial class EatingSceneScript : GameSceneManager
     /// <summary>Bound to the next button: through the loading scene to the dress-up scene, with the circus open.</summary>
     public void NextButtonClicked()
     {
-        World.Scenes.LoadScene(SceneNames.Loading);
-        World.Settings.SetString(SceneNames.NextSceneKey, SceneNames.DressUp);
+        SceneNames.LoadThroughLoading(World, SceneNames.DressUp);
         World.Settings.SetInt(CircusKey, 1);
     }
 }
