@@ -313,8 +313,7 @@ public sealed partial class ClinicSceneScript : GameSceneManager
     /// <summary>Leaves through the loading scene for the map, with the bath open.</summary>
     public void NextSceneButtonClicked()
     {
-        World.Scenes.LoadScene(SceneNames.Loading);
-        World.Settings.SetString(SceneNames.NextSceneKey, SceneNames.Selection);
+        SceneNames.LoadThroughLoading(World, SceneNames.Selection);
         World.Settings.SetInt(SpaKey, 1);
     }
 
