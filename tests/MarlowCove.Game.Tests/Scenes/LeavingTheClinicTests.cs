@@ -25,15 +25,6 @@ public sealed class LeavingTheClinicTests : ShellStateTest
 
     private ClinicSceneScript S => _play.Script;
 
-    private string? Active => _play.Host.World.Scenes.ActiveScene?.Name;
-
-    private void Yes(Action<DialogsScript> show)
-    {
-        show(S.settingsButton!.dialogs!);
-        _play.Host.Step();
-        _play.Host.Click("Yes");
-    }
-
     /// <summary>Where each case stops: in the middle of one of the clinic's longer runs.</summary>
     public static TheoryData<string> Moments() => new() { "counting", "stethoscope", "swabs", "drops", "bones" };
 
@@ -105,8 +96,8 @@ public sealed class LeavingTheClinicTests : ShellStateTest
         int logs = _play.Host.LogTexts.Count(l => l == ClinicSceneScript.InterstitialLogLine);
         int completes = _play.Count(SoundKit.Clinic.ScannerComplete);
 
-        Yes(d => d.ShowRestartDialog());
-        Assert.Equal(SceneNames.Clinic, Active);
+        _play.Yes(d => d.ShowRestartDialog());
+        Assert.Equal(SceneNames.Clinic, _play.ActiveScene);
         _play.Wait(8f);
 
         var s = _play.Host.Find("Elephant")!.GetComponent<ClinicSceneScript>()!;
@@ -130,8 +121,8 @@ public sealed class LeavingTheClinicTests : ShellStateTest
         RunTo(moment);
         int sounds = _play.Host.Sounds.Count;
 
-        Yes(d => d.ShowMainMenuDialog());
-        Assert.Equal(SceneNames.MainMenu, Active);
+        _play.Yes(d => d.ShowMainMenuDialog());
+        Assert.Equal(SceneNames.MainMenu, _play.ActiveScene);
         _play.Wait(6f);
 
         Assert.Equal(0, _play.Host.Settings.GetInt(ClinicSceneScript.SpaKey));

@@ -24,18 +24,6 @@ public sealed class LeavingTheForestTests : ShellStateTest
         base.Dispose();
     }
 
-    private DialogsScript Dialogs => _play.Script.settingsButton!.dialogs!;
-
-    /// <summary>A dialog shown and its "Yes" tapped, three frames in all (the time a quick grown-up takes).</summary>
-    private void Yes(Action<DialogsScript> show)
-    {
-        show(Dialogs);
-        _play.Host.Step();
-        _play.Host.Click("Yes");
-    }
-
-    private string? Active => _play.Host.World.Scenes.ActiveScene?.Name;
-
     /// <summary>The first two cuts, then the scissors onto the last cut point; returns at the moment of the last cut.</summary>
     private void CutTheNet()
     {
@@ -63,8 +51,8 @@ public sealed class LeavingTheForestTests : ShellStateTest
         CutTheNet();
         _play.Wait(after);
 
-        Yes(d => d.ShowRestartDialog());
-        Assert.Equal(SceneNames.Forest, Active);
+        _play.Yes(d => d.ShowRestartDialog());
+        Assert.Equal(SceneNames.Forest, _play.ActiveScene);
         int landed = _play.Count(SoundKit.ItemArrive);
         _play.Wait(2.5f);
 
@@ -85,8 +73,8 @@ public sealed class LeavingTheForestTests : ShellStateTest
         CutTheNet();
         _play.Host.Step();
 
-        Yes(d => d.ShowMainMenuDialog());
-        Assert.Equal(SceneNames.MainMenu, Active);
+        _play.Yes(d => d.ShowMainMenuDialog());
+        Assert.Equal(SceneNames.MainMenu, _play.ActiveScene);
         _play.Wait(2f);
 
         var menu = _play.Host.World.FindObjectOfType<MainMenuScene>()!;
@@ -108,13 +96,13 @@ public sealed class LeavingTheForestTests : ShellStateTest
         CutTheNet();
         _play.Host.Step();
 
-        Yes(d => d.ShowMainMenuDialog());
+        _play.Yes(d => d.ShowMainMenuDialog());
         _play.Host.Click("Play");
         _play.Wait(0.3f);
-        Assert.Equal(SceneNames.Loading, Active);
+        Assert.Equal(SceneNames.Loading, _play.ActiveScene);
 
         _play.Wait(3f);
-        Assert.Equal(SceneNames.Selection, Active);
+        Assert.Equal(SceneNames.Selection, _play.ActiveScene);
     }
 
     [Fact]
@@ -126,7 +114,7 @@ public sealed class LeavingTheForestTests : ShellStateTest
         _play.MoveTo(_play.TipsOn(_play.Piece("Nail Two")), frames: 1);
         _play.Hold(0.1f);
 
-        Yes(d => d.ShowRestartDialog());
+        _play.Yes(d => d.ShowRestartDialog());
         _play.Wait(2f);
 
         var s = _play.Host.Find("Elephant")!.GetComponent<ForestSceneScript>()!;
@@ -148,8 +136,8 @@ public sealed class LeavingTheForestTests : ShellStateTest
         Assert.False(_play.Key.canDrag);
         _play.Hold(0.2f);
 
-        Yes(d => d.ShowMainMenuDialog());
-        Assert.Equal(SceneNames.MainMenu, Active);
+        _play.Yes(d => d.ShowMainMenuDialog());
+        Assert.Equal(SceneNames.MainMenu, _play.ActiveScene);
         _play.Wait(3f);
 
         Assert.Equal(0, _play.Host.Settings.GetInt(ForestSceneScript.ClinicKey));

@@ -25,8 +25,6 @@ public sealed class LeavingTheSalonTests : ShellStateTest
         base.Dispose();
     }
 
-    private string? Active => _play.Host.World.Scenes.ActiveScene?.Name;
-
     /// <summary>The scene played up to a moment inside one activity, the finger still down where it says so.</summary>
     public static TheoryData<string> Moments => new()
     {
@@ -102,20 +100,13 @@ public sealed class LeavingTheSalonTests : ShellStateTest
         Touch(p.Perfume, SpaSceneTwoLayout.FaceName, moment == "perfume between puffs" ? 2f : 4.6f);
     }
 
-    private void Yes(Action<DialogsScript> show)
-    {
-        show(_play.Script.settingsButton!.dialogs!);
-        _play.Host.Step();
-        _play.Host.Click("Yes");
-    }
-
     [Theory]
     [MemberData(nameof(Moments))]
     public void Restart_in_the_middle_starts_a_whole_new_wet_salon(string moment)
     {
         PlayUpTo(moment);
-        Yes(d => d.ShowRestartDialog());
-        Assert.Equal(SceneNames.SpaTwo, Active);
+        _play.Yes(d => d.ShowRestartDialog());
+        Assert.Equal(SceneNames.SpaTwo, _play.ActiveScene);
         int completes = _play.Count(SoundKit.Complete);
         _play.Wait(10f);
 
@@ -142,12 +133,12 @@ public sealed class LeavingTheSalonTests : ShellStateTest
     public void Home_in_the_middle_leaves_the_menu_quiet_and_the_circus_closed(string moment)
     {
         PlayUpTo(moment);
-        Yes(d => d.ShowMainMenuDialog());
-        Assert.Equal(SceneNames.MainMenu, Active);
+        _play.Yes(d => d.ShowMainMenuDialog());
+        Assert.Equal(SceneNames.MainMenu, _play.ActiveScene);
         int sounds = _play.Host.Sounds.Count(r => r.Clip.StartsWith("Sounds/Grooming/", StringComparison.Ordinal) || r.Clip == SoundKit.Complete);
         _play.Wait(10f);
 
-        Assert.Equal(SceneNames.MainMenu, Active);
+        Assert.Equal(SceneNames.MainMenu, _play.ActiveScene);
         Assert.Equal(sounds, _play.Host.Sounds.Count(r => r.Clip.StartsWith("Sounds/Grooming/", StringComparison.Ordinal) || r.Clip == SoundKit.Complete));
         Assert.Equal(0, _play.Host.Settings.GetInt(SpaSceneTwoScript.CircusKey));
         Assert.Empty(_play.Host.Errors);
@@ -160,7 +151,7 @@ public sealed class LeavingTheSalonTests : ShellStateTest
         Assert.True(_play.Host.LoadScene(SceneNames.Loading));
         _play.Wait(3f);
 
-        Assert.Equal(SceneNames.SpaTwo, Active);
+        Assert.Equal(SceneNames.SpaTwo, _play.ActiveScene);
         Assert.NotNull(_play.Host.Find("Elephant")!.GetComponent<SpaSceneTwoScript>());
         Assert.Empty(_play.Host.Errors);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Care;
+using MarlowCove.Game.Overlay;
 
 namespace MarlowCove.Game.Tests.Support;
 
@@ -26,6 +27,9 @@ internal abstract class ScenePlay : IDisposable
 
     /// <summary>Where the finger is now.</summary>
     protected Vector2 Finger => _finger;
+
+    /// <summary>The name of the scene shown now.</summary>
+    public string? ActiveScene => Host.World.Scenes.ActiveScene?.Name;
 
     public Vector2 At(SceneObject o) => Host.CanvasPositionOf(o);
 
@@ -75,6 +79,18 @@ internal abstract class ScenePlay : IDisposable
         Hold(0.1f);
         Lift();
         Wait(after);
+    }
+
+    /// <summary>
+    /// A dialog of the scene's settings bar shown by <paramref name="show"/> and its "Yes" tapped, three frames in
+    /// all (the time a quick grown-up takes).
+    /// </summary>
+    public void Yes(Action<DialogsScript> show)
+    {
+        var bar = Host.World.FindObjectOfType<SettingsButton>() ?? throw new InvalidOperationException("no settings bar");
+        show(bar.dialogs!);
+        Host.Step();
+        Host.Click("Yes");
     }
 
     /// <summary>
