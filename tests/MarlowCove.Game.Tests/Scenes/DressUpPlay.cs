@@ -3,6 +3,7 @@ using MarlowCove.Engine.Core;
 using MarlowCove.Engine.Hosting;
 using MarlowCove.Game.Scenes.DressUp;
 using MarlowCove.Game.Shell;
+using MarlowCove.Game.Tests.Support;
 
 namespace MarlowCove.Game.Tests.Scenes;
 
@@ -10,19 +11,14 @@ namespace MarlowCove.Game.Tests.Scenes;
 /// The dress-up scene as a child plays it, headless: taps on the category buttons, the thumbnails, the tools and
 /// the show's buttons, each a press and a release a frame apart at the object's place on the canvas.
 /// </summary>
-internal sealed class DressUpPlay : IDisposable
+internal sealed class DressUpPlay : ScenePlay
 {
     public DressUpPlay(int seed = 1, Action<HeadlessHost>? before = null)
+        : base(SceneNames.DressUp, seed, before)
     {
-        Host = new HeadlessHost(seed: seed);
-        GameSetup.Install(Host.World);
-        before?.Invoke(Host);
-        Assert.True(Host.LoadScene(SceneNames.DressUp));
         Script = Host.Find("Elephant")!.GetComponent<DressUpSceneScript>()!;
         Host.Step(2);
     }
-
-    public HeadlessHost Host { get; }
 
     public DressUpSceneScript Script { get; }
 
@@ -37,8 +33,6 @@ internal sealed class DressUpPlay : IDisposable
     /// <summary>The copies a category has placed on its template's parent, by name.</summary>
     public List<SceneObject> Copies(string category, int num) =>
         Category(category).respectiveItem!.Parent!.Children.Where(c => c.Name == num + "-" + category).ToList();
-
-    public Vector2 At(SceneObject o) => Host.CanvasPositionOf(o);
 
     public void Tap(SceneObject o)
     {
@@ -66,8 +60,4 @@ internal sealed class DressUpPlay : IDisposable
             Script.PlayVoiceOver();
         Tap(Script.nextButton!);
     }
-
-    public void Wait(float seconds) => Host.StepSeconds(seconds);
-
-    public void Dispose() => Host.Dispose();
 }
