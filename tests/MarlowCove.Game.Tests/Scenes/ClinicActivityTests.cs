@@ -41,7 +41,7 @@ public sealed class ClinicActivityTests : ShellStateTest
         _play.Tap(S.onButton!);
         Assert.True(S.offButton!.ActiveSelf);
         _play.Press(_play.Thermometer);
-        Assert.False(S.onButton.GetComponent<Button>()!.Enabled);
+        Assert.False(S.onButton!.GetComponent<Button>()!.Enabled);
         Assert.False(S.offButton.GetComponent<Button>()!.Enabled);
         _play.Lift();
         _play.Wait(0.5f);

@@ -272,7 +272,7 @@ public sealed class DressUpSceneTests : ShellStateTest
         play.Wait(0.1f);
 
         Assert.Contains(play.Host.Sounds.Skip(before), r => r.Clip == SoundKit.Undo);
-        Assert.NotEqual(0f, s.dance.LocalEulerAngles.Z);
+        Assert.NotEqual(0f, s.dance!.LocalEulerAngles.Z);
         Assert.True(s.elephantDance!.ActiveSelf);
         play.Wait(1f);
         Assert.Equal(0f, s.dance.LocalEulerAngles.Z);
