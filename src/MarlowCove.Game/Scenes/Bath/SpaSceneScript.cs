@@ -238,8 +238,7 @@ public sealed partial class SpaSceneScript : GameSceneManager
     /// <summary>Bound to the next button: through the loading scene to the grooming scene.</summary>
     public void LoadNextScene()
     {
-        World.Scenes.LoadScene(SceneNames.Loading);
-        World.Settings.SetString(SceneNames.NextSceneKey, SceneNames.SpaTwo);
+        SceneNames.LoadThroughLoading(World, SceneNames.SpaTwo);
     }
 
     // ---- helpers ----
